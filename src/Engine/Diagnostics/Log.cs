@@ -1,0 +1,46 @@
+namespace Rampora.Engine.Diagnostics;
+
+/// <summary>Where log lines go: the console and the run's log file in the window, a list in tests.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The engine's log. Every line goes to every sink; with no sink lines go to the console.
+/// Game rules log rarely (once per odd event), so this is not on any hot path.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> sinks = new();
+    private static readonly object gate = new();
+
+    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warn(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} {tag} {message}";
+        lock (gate)
+        {
+            if (sinks.Count == 0) { Console.Error.WriteLine(line); return; }
+            foreach (var sink in sinks) sink.Write(level, line);
+        }
+    }
+}
+
+/// <summary>Keeps lines in memory; tests read them.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<string> lines = new();
+    public IReadOnlyList<string> Lines { get { lock (lines) return lines.ToArray(); } }
+    public void Write(LogLevel level, string line) { lock (lines) lines.Add(line); }
+    public bool Contains(string fragment) { lock (lines) return lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal)); }
+}

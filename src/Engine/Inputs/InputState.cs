@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Rampora.Engine.Inputs;
+
+/// <summary>
+/// This frame's input, written by the window (or by a script) before the frame runs and read by the game.
+/// Every key is kept separately, so any number of keys held together all count. A press and release that
+/// both happened within one frame still count as a press this frame (see <see cref="Tap"/>).
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] keys = new bool[KeyNames.MaxKeyCode];
+    private readonly bool[] previousKeys = new bool[KeyNames.MaxKeyCode];
+    private readonly bool[] tapped = new bool[KeyNames.MaxKeyCode];
+    private readonly bool[] mouse = new bool[3];
+    private readonly bool[] previousMouse = new bool[3];
+    private readonly bool[] pad = new bool[16];
+    private readonly bool[] previousPad = new bool[16];
+    private readonly float[] axes = new float[6];
+    private readonly List<Touch> touches = new();
+    private readonly System.Text.StringBuilder typed = new();
+
+    public Vector2 mousePosition { get; set; }
+    public Vector2 mouseDelta { get; private set; }
+    public float mouseWheel { get; set; }
+    public bool gamepadConnected { get; set; }
+    public IReadOnlyList<Touch> Touches => touches;
+    public string TypedText => typed.ToString();
+    public bool HasTypedText => typed.Length > 0;
+
+    private Vector2 lastMousePosition;
+
+    // Writers (window, script, tests).
+    public void SetKey(Key key, bool down) { int i = (int)key; if ((uint)i < (uint)keys.Length) keys[i] = down; }
+
+    /// <summary>A key pressed and released between two frames: reads as pressed (and released) this frame.</summary>
+    public void Tap(Key key) { int i = (int)key; if ((uint)i < (uint)keys.Length) tapped[i] = true; }
+
+    public void SetMouseButton(int button, bool down) { if ((uint)button < 3) mouse[button] = down; }
+    public void SetGamepadButton(GamepadButton button, bool down) => pad[(int)button] = down;
+    public void SetGamepadAxis(GamepadAxis axis, float value) => axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public void SetTouches(IReadOnlyList<Touch> current) { touches.Clear(); for (int i = 0; i < current.Count; i++) touches.Add(current[i]); }
+    public void AddTypedText(string text) => typed.Append(text);
+    public void ReleaseAll()
+    {
+        Array.Clear(keys); Array.Clear(mouse); Array.Clear(pad); Array.Clear(axes);
+        touches.Clear();
+    }
+
+    // Readers.
+    public bool GetKey(Key key) { int i = (int)key; return (uint)i < (uint)keys.Length && (keys[i] || tapped[i]); }
+    public bool GetKeyDown(Key key) { int i = (int)key; return (uint)i < (uint)keys.Length && ((keys[i] && !previousKeys[i]) || (tapped[i] && !previousKeys[i])); }
+    public bool GetKeyUp(Key key) { int i = (int)key; return (uint)i < (uint)keys.Length && ((!keys[i] && previousKeys[i]) || (tapped[i] && !keys[i])); }
+    public bool AnyKey { get { for (int i = 0; i < keys.Length; i++) if (keys[i] || tapped[i]) return true; return false; } }
+
+    public bool GetMouseButton(int b) => (uint)b < 3 && mouse[b];
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && mouse[b] && !previousMouse[b];
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && !mouse[b] && previousMouse[b];
+
+    public bool GetButton(GamepadButton b) => pad[(int)b];
+    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !previousPad[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && previousPad[(int)b];
+    public float GetAxis(GamepadAxis a) => axes[(int)a];
+
+    /// <summary>Start of a frame: work out the pointer's movement since last frame.</summary>
+    internal void BeginFrame()
+    {
+        mouseDelta = mousePosition - lastMousePosition;
+        lastMousePosition = mousePosition;
+    }
+
+    /// <summary>End of a frame: this frame's state becomes last frame's, taps and typing are used up.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(keys, previousKeys, keys.Length);
+        for (int i = 0; i < tapped.Length; i++)
+            if (tapped[i]) { tapped[i] = false; }
+        Array.Copy(mouse, previousMouse, mouse.Length);
+        Array.Copy(pad, previousPad, pad.Length);
+        typed.Clear();
+        mouseWheel = 0f;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Rampora.Engine.Storage;
+
+/// <summary>
+/// The game's way into the preference store: values are read and written at the moment of use.
+/// The running engine points this at its store; tests may point it at their own.
+/// </summary>
+public static class Prefs
+{
+    private static PreferenceStore? store;
+
+    public static PreferenceStore Store
+    {
+        get => store ??= PreferenceStore.OpenInMemory();
+        set => store = value;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void Flush() => Store.Flush();
+}
