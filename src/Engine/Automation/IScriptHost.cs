@@ -1,0 +1,10 @@
+namespace Rampora.Engine.Automation;
+
+/// <summary>What only the window can do for a script. Headless runs pass no host.</summary>
+public interface IScriptHost
+{
+    bool CanTakeScreenshots { get; }
+
+    /// <summary>Saves the picture at the end of the coming frame's drawing.</summary>
+    void RequestScreenshot(string path);
+}

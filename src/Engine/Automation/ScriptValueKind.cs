@@ -1,0 +1,3 @@
+namespace Rampora.Engine.Automation;
+
+public enum ScriptValueKind { Int, Float, String }

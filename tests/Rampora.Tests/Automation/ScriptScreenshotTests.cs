@@ -1,0 +1,46 @@
+using Rampora.Engine.Automation;
+
+namespace Rampora.Tests.Automation;
+
+public class ScriptScreenshotTests
+{
+    /// <summary>Stands in for the window: takes the request and says it can.</summary>
+    private sealed class RecordingHost : IScriptHost
+    {
+        public readonly List<string> Requests = new();
+        public bool CanTakeScreenshots => true;
+        public void RequestScreenshot(string path) => Requests.Add(path);
+    }
+
+    [Fact]
+    public void HeadlessSkipsTheScreenshotWithANoticeAndCarriesOn()
+    {
+        using var engine = TestEngine.Create();
+        var run = new ScriptHarness(engine);
+        Assert.Equal(0, run.Run("screenshot shots/menu.png\nset pref After 1"));
+        Assert.Equal("line 1: no window to take a screenshot from; 'shots/menu.png' skipped", run.Printed);
+        Assert.Equal(1, run.Frames);
+        Assert.True(engine.Store.HasKey("After"));
+    }
+
+    [Fact]
+    public void AWindowGetsAFullPathInAFolderThatExists()
+    {
+        using var engine = TestEngine.Create();
+        string folder = Path.Combine(Path.GetTempPath(), $"rampora-shots-{Guid.NewGuid():N}");
+        try
+        {
+            var host = new RecordingHost();
+            var run = new ScriptHarness(engine);
+            string relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(folder, "a", "menu.png"));
+            Assert.Equal(0, run.Run($"screenshot {relative}", host));
+            Assert.Equal(new[] { Path.Combine(folder, "a", "menu.png") }, host.Requests);
+            Assert.True(Directory.Exists(Path.Combine(folder, "a")));
+            Assert.Equal(1, run.Frames);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}
