@@ -1,0 +1,18 @@
+using Rampora.Engine.Scenes;
+
+namespace Rampora.Game.Scenes;
+
+/// <summary>Every scene the game has, by name, and the one it starts in.</summary>
+public static class SceneCatalog
+{
+    public const string Splash = "Splash";
+    public const string Demo = "Demo";
+
+    public static void RegisterAll(SceneLoader loader)
+    {
+        loader.Register(Demo, DemoScene.Build);
+    }
+
+    /// <summary>The boot scene once it exists; until then the engine demo.</summary>
+    public static string StartScene(SceneLoader loader) => loader.IsRegistered(Splash) ? Splash : Demo;
+}
