@@ -1,0 +1,13 @@
+namespace Rampora.Engine.UI;
+
+/// <summary>One entry of an open dropdown list.</summary>
+internal sealed class DropdownItem : Selectable, IPointerClickHandler
+{
+    public Dropdown? owner;
+    public int index;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (owner != null && IsInteractable()) owner.SelectFromList(index);
+    }
+}

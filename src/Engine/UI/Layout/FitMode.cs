@@ -1,0 +1,3 @@
+namespace Rampora.Engine.UI;
+
+public enum FitMode { Unconstrained, PreferredSize }
