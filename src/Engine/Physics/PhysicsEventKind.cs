@@ -1,0 +1,3 @@
+namespace Rampora.Engine.Physics;
+
+internal enum PhysicsEventKind { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
