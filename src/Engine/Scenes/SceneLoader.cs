@@ -87,6 +87,8 @@ public sealed class SceneLoader
             return;
         }
         engine.UnloadScene(ActiveScene);
+        // Each scene brings its own sky, fog and ambient light: start its builder from the defaults.
+        engine.Rendering.Settings.Reset();
         var scene = new Scene(name);
         ActiveScene = scene;
         using (engine.DeferAwake())

@@ -1,0 +1,5 @@
+namespace Rampora.Engine.Rendering;
+
+public enum FilterMode { Point, Bilinear, Trilinear }
+
+public enum TextureWrapMode { Repeat, Clamp, Mirror }
