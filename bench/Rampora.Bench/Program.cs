@@ -1,0 +1,27 @@
+using BenchmarkDotNet.Running;
+
+namespace Rampora.Bench;
+
+/// <summary>
+/// Figures for the README, measured in one run as ratios and rates (never as asserts in tests).
+///   dotnet run -c Release --project bench/Rampora.Bench            engine scene and store figures
+///   dotnet run -c Release --project bench/Rampora.Bench -- micro   BenchmarkDotNet micro-benchmarks
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "micro")
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
+            return 0;
+        }
+        var output = Console.Out;
+        output.WriteLine($"Rampora bench — {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+        output.WriteLine();
+        SceneBench.Run(output);
+        output.WriteLine();
+        StoreBench.Run(output);
+        return 0;
+    }
+}
