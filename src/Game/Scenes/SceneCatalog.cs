@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneLoader loader)
     {
         loader.Register(Demo, DemoScene.Build);
+        loader.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>

@@ -1,0 +1,44 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Physics;
+using Rampora.Game.Level;
+using Rampora.Vehicles.Car;
+
+namespace Rampora.Game.Driving.Drift;
+
+/// <summary>
+/// A slow zone before a track animation: the car is driven at a low, steady speed along the zone's heading
+/// while inside, and gets its own top speed back when it leaves.
+/// </summary>
+public sealed class AdjutSpeed4Animation : Component
+{
+    private readonly CarsInside inside = new();
+    private readonly List<VehicleController> taken = new(2);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car == null || !inside.Enter(other)) return;
+        float zoneYaw = transform.eulerAngles.Y;
+        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.DefaultLimit)) return;
+        var stunts = CarStunts.For(car);
+        stunts.ColliderAngle = zoneYaw;
+        stunts.IsTakeControlFromUserForAnimation = true;
+        var level = DrivingLevel.Current;
+        if (level != null && level.IsMultiPlayer) car.maxSpeedKmh = 60f;
+        if (!taken.Contains(car)) taken.Add(car);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car == null || !inside.Exit(other)) return;
+        if (!taken.Remove(car)) return;
+        car.maxSpeedKmh = car.OrignalSpeed;
+        var stunts = CarStunts.For(car);
+        stunts.IsTakeControlFromUserForAnimation = false;
+        car.verticalAngle = 0f;
+        stunts.ColliderAngle = 0f;
+    }
+}

@@ -1,0 +1,57 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Physics;
+using Rampora.Game.Level;
+using Rampora.Game.Menu;
+using Rampora.Game.State;
+using Rampora.Vehicles.Car;
+
+namespace Rampora.Game.Driving.Drift;
+
+/// <summary>
+/// A corner zone: a car entering in forward gear and roughly along the zone is taken over and driven round
+/// the corner at a capped speed, with handbrake stabs, steered along the zone's heading; leaving it gives
+/// the car back with its own speed and torque.
+/// </summary>
+public sealed class AdjutSpeedAndTorqueForDrift : Component
+{
+    public const float CornerTorque = 2500f;
+
+    private readonly CarsInside inside = new();
+    private readonly List<VehicleController> taken = new(2);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car == null || !inside.Enter(other)) return;
+        float zoneYaw = transform.eulerAngles.Y;
+        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.TightLimit)) return;
+        var playerCar = ZoneCar.PlayerCar(car);
+        if (playerCar == null || playerCar.gearDirection != 1) return;
+
+        var stunts = CarStunts.For(car);
+        stunts.ColliderAngle = zoneYaw;
+        stunts.IsNitroDisable = true;
+        stunts.IsTakeControlFromUser = true;
+        car.boostInput = 1f;
+        car.engineTorque = CornerTorque;
+        car.maxSpeedKmh = mainSceneHandler._PlayerType == PlayerType.SinglePlayer ? 60f : 90f;
+        if (!taken.Contains(car)) taken.Add(car);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car == null || !inside.Exit(other)) return;
+        // Only a car this zone took over is given back; one that passed the wrong way was never changed.
+        if (!taken.Remove(car)) return;
+        car.engineTorque = car.OrignalEngineTorque;
+        car.maxSpeedKmh = car.OrignalSpeed;
+        var stunts = CarStunts.For(car);
+        stunts.IsNitroDisable = false;
+        stunts.IsTakeControlFromUser = false;
+        car.verticalAngle = 0f;
+        stunts.ColliderAngle = 0f;
+    }
+}

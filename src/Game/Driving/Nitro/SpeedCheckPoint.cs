@@ -1,0 +1,26 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Physics;
+
+namespace Rampora.Game.Driving.Nitro;
+
+/// <summary>A top-speed zone: the player's car may go this much faster (km/h) while inside.</summary>
+public sealed class SpeedCheckPoint : Component
+{
+    public float SpeedIncrement;
+
+    private readonly CarsInside inside = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car != null && inside.Enter(other)) car.maxSpeedKmh += SpeedIncrement;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
+        var car = ZoneCar.Controller(other);
+        if (car != null && inside.Exit(other)) car.maxSpeedKmh -= SpeedIncrement;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Rampora.Game.Driving;
+
+/// <summary>
+/// The few calls the stunt rules make into game parts that are optional in a scene: the audio manager, the
+/// open world's nitro overlay and the camera shaker. Each is skipped when its part is absent, so the
+/// rules run the same on a bare test track. This build has none of the three yet: the calls are silent.
+/// </summary>
+internal static class StuntHooks
+{
+    /// <summary>The nitro whoosh of a flip ramp's launch.</summary>
+    public static void PlayNitroClip() { }
+
+    /// <summary>Turns the music down for a finish (unless the player has it off) and plays the win fanfare.</summary>
+    public static void PlayFinishFanfare() { }
+
+    /// <summary>Fades the open world's nitro overlay a step toward shown or hidden.</summary>
+    public static void OpenWorldNitro(bool on) { }
+
+    /// <summary>Starts or stops the camera bumps that go with the nitro flame.</summary>
+    public static void CameraBumps(bool on) { }
+}

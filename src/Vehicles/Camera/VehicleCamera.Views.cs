@@ -1,0 +1,255 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.MathUtil;
+using Rampora.Engine.Physics;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.Timing;
+
+namespace Rampora.Vehicles.Camera;
+
+// Where each view puts the rig, from the target's interpolated pose.
+public sealed partial class VehicleCamera
+{
+    private const float KmhPerMetrePerSecond = 3.6f;
+
+    private Transform? firstPersonPoint, wheelPoint;
+    private Quaternion chaseRotation = Quaternion.Identity;
+    private Vector3 chaseUp = VectorMath.Up;
+    private Vector3 lastPivot;
+    private float topYaw;
+    private float cinematicAngle, cinematicClock, cinematicStartYaw;
+    private float collisionDistance = -1f;
+    private Vector3? speedSamplePosition;
+    private float estimatedSpeedKmh;
+
+    private void UpdateView()
+    {
+        var t = target;
+        if (t == null) return;
+        float alpha = engine != null ? engine.Time.fixedStepAlpha : 1f;
+        RenderPose.GetPose(t, alpha, out Vector3 pos, out Quaternion rot);
+        if (!Mathf.IsFinite(pos) || !Mathf.IsFinite(rot)) return;
+        rot = Quaternion.Normalize(rot);
+
+        float dt = Time.deltaTime;
+        float speedKmh = MeasureSpeedKmh(pos, dt);
+        if (vehicle != null && !IsAnimation) ApplyChaseRestRules(dt);
+        SanitizeTuning();
+
+        Vector3 camPos;
+        Quaternion camRot;
+        float fov;
+        if (AnimationPathActive(dt)) AnimatedPose(pos, dt, out camPos, out camRot, out fov);
+        else
+        {
+            switch (cameraMode)
+            {
+                case CameraMode.FPS: FirstPersonPose(pos, rot, alpha, out camPos, out camRot, out fov); break;
+                case CameraMode.WHEEL: WheelPose(pos, rot, alpha, out camPos, out camRot, out fov); break;
+                case CameraMode.FIXED: FixedPose(pos, rot, out camPos, out camRot, out fov); break;
+                case CameraMode.CINEMATIC: CinematicPose(pos, rot, dt, out camPos, out camRot, out fov); break;
+                case CameraMode.TOP: TopPose(pos, rot, dt, out camPos, out camRot, out fov); break;
+                default: ChasePose(pos, rot, speedKmh, dt, out camPos, out camRot, out fov); break;
+            }
+        }
+        ApplyPose(camPos, camRot, fov);
+        snapNext = false;
+    }
+
+    /// <summary>The chase view's rest pose, the nitro zoom and the eased return after it.</summary>
+    private void ApplyChaseRestRules(float dt)
+    {
+        var car = vehicle!;
+        bool boosting = car.nitroAmount > 10f && car.boostInput > 1f && car.throttleInput > 0f;
+        if (boosting && FixedTPSMaximumFOV == chaseMaxFieldOfView)
+        {
+            chaseMaxFieldOfView += 20f;
+            isNos = true;
+        }
+        else if (!boosting && FixedTPSMaximumFOV < chaseMaxFieldOfView)
+        {
+            chaseMaxFieldOfView -= 20f;
+            isNos = false;
+        }
+
+        if (isNos) chaseDistance = Mathf.MoveTowards(chaseDistance, FixedTPSDistance + 4f, 8f * dt);
+        else
+        {
+            chaseDistance = Mathf.MoveTowards(chaseDistance, FixedTPSDistance, 3f * dt);
+            chasePitch = Mathf.MoveTowards(chasePitch, FixedTPSPitchAngle, 10f * dt);
+        }
+    }
+
+    private void SanitizeTuning()
+    {
+        if (!float.IsFinite(chaseDistance)) chaseDistance = float.IsFinite(FixedTPSDistance) ? FixedTPSDistance : 6.5f;
+        if (!float.IsFinite(chaseHeight)) chaseHeight = 1.9f;
+        if (!float.IsFinite(chasePitch)) chasePitch = float.IsFinite(FixedTPSPitchAngle) ? FixedTPSPitchAngle : 8f;
+        if (!float.IsFinite(TPSSideAngle)) TPSSideAngle = 0f;
+        if (!float.IsFinite(targetFieldOfView)) targetFieldOfView = 60f;
+        if (!float.IsFinite(chaseMaxFieldOfView)) chaseMaxFieldOfView = targetFieldOfView;
+    }
+
+    private void ChasePose(Vector3 pos, Quaternion rot, float speedKmh, float dt, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        Vector3 carUp = Vector3.Transform(VectorMath.Up, rot);
+        Vector3 carForward = Vector3.Transform(VectorMath.Forward, rot);
+
+        // On a loop or a wall ride the view rolls with the car; everywhere else the horizon stays level.
+        bool ridingWall = vehicle != null && vehicle.IsGrounded && Vector3.Dot(carUp, VectorMath.Up) < 0.5f;
+        Vector3 desiredUp = ridingWall ? carUp : VectorMath.Up;
+        chaseUp = snapNext ? desiredUp : VectorMath.SafeNormalize(Vector3.Lerp(chaseUp, desiredUp, Damping.Factor(chaseRotationDamping * 1.5f, dt)), desiredUp);
+
+        if (!IsStunt || snapNext)
+        {
+            Vector3 heading = VectorMath.ProjectOnPlane(carForward, chaseUp);
+            if (heading.LengthSquared() < 1e-4f)
+            {
+                // Nose straight up or down: keep the heading we had.
+                heading = VectorMath.ProjectOnPlane(Vector3.Transform(VectorMath.Forward, chaseRotation), chaseUp);
+            }
+            if (heading.LengthSquared() > 1e-8f)
+            {
+                var desired = VectorMath.LookRotation(heading, chaseUp);
+                chaseRotation = snapNext ? desired : Quaternion.Normalize(Quaternion.Slerp(chaseRotation, desired, Damping.Factor(chaseRotationDamping, dt)));
+            }
+        }
+
+        Vector3 pivot = EasedPivot(pos, Vector3.Transform(VectorMath.Up, chaseRotation), chaseHeightDamping, dt);
+        Quaternion orbit = chaseRotation * VectorMath.AngleAxis(TPSSideAngle, VectorMath.Up);
+        Vector3 wanted = pivot + Vector3.Transform(new Vector3(0f, chaseHeight, -MathF.Max(0f, chaseDistance)), orbit);
+        Vector3 lookFrom = pivot + Vector3.Transform(new Vector3(0f, MathF.Min(1f, MathF.Max(0f, chaseHeight)), 0f), orbit);
+        camPos = KeepOutOfTrack(lookFrom, wanted, dt);
+        camRot = Quaternion.Normalize(orbit * Euler.ToQuaternion(chasePitch, 0f, 0f));
+
+        float top = speedForMaxFieldOfView > 0f && float.IsFinite(speedForMaxFieldOfView) ? speedForMaxFieldOfView
+            : vehicle != null && vehicle.maxSpeedKmh > 1f ? vehicle.maxSpeedKmh : 200f;
+        fov = targetFieldOfView + (chaseMaxFieldOfView - targetFieldOfView) * Mathf.Clamp01(speedKmh / top);
+    }
+
+    /// <summary>The car's position with its bumps along <paramref name="up"/> eased, so suspension jiggle does not shake the view.</summary>
+    private Vector3 EasedPivot(Vector3 pos, Vector3 up, float rate, float dt)
+    {
+        if (snapNext) { lastPivot = pos; return pos; }
+        float lag = Vector3.Dot(lastPivot - pos, up) * (1f - Damping.Factor(rate, dt));
+        lag = Mathf.Clamp(lag, -3f, 3f);
+        lastPivot = pos + up * lag;
+        return lastPivot;
+    }
+
+    private void FirstPersonPose(Vector3 pos, Quaternion rot, float alpha, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        if (firstPersonPoint != null && !firstPersonPoint.IsDestroyed) RenderPose.GetPose(firstPersonPoint, alpha, out camPos, out camRot);
+        else
+        {
+            camPos = pos + Vector3.Transform(firstPersonOffset, rot);
+            camRot = rot;
+        }
+        fov = targetFieldOfView;
+    }
+
+    private void WheelPose(Vector3 pos, Quaternion rot, float alpha, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        fov = targetFieldOfView;
+        if (wheelPoint != null && !wheelPoint.IsDestroyed)
+        {
+            RenderPose.GetPose(wheelPoint, alpha, out camPos, out camRot);
+            return;
+        }
+        camPos = pos + Vector3.Transform(wheelOffset, rot);
+        // Look nearly straight ahead, toed in a little, so the road fills the view more than the car's flank.
+        Vector3 ahead = pos + Vector3.Transform(new Vector3(wheelOffset.X * 0.6f, wheelOffset.Y * 0.8f, MathF.Max(1f, wheelLookAhead)), rot);
+        camRot = VectorMath.LookRotation(ahead - camPos, Vector3.Transform(VectorMath.Up, rot));
+    }
+
+    private void TopPose(Vector3 pos, Quaternion rot, float dt, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        Vector3 forward = Vector3.Transform(VectorMath.Forward, rot);
+        if (forward.X * forward.X + forward.Z * forward.Z > 1e-4f)
+        {
+            float yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+            topYaw = snapNext ? yaw : Mathf.LerpAngle(topYaw, yaw, Damping.Factor(topRotationDamping, dt));
+        }
+        camPos = pos + new Vector3(0f, MathF.Max(1f, topHeight), 0f);
+        // Straight down, with the car's heading at the top of the screen.
+        camRot = Quaternion.Normalize(VectorMath.AngleAxis(topYaw, VectorMath.Up) * Euler.ToQuaternion(90f, 0f, 0f));
+        fov = targetFieldOfView;
+    }
+
+    private void CinematicPose(Vector3 pos, Quaternion rot, float dt, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        if (snapNext)
+        {
+            Vector3 f = Vector3.Transform(VectorMath.Forward, rot);
+            cinematicStartYaw = f.X * f.X + f.Z * f.Z > 1e-4f ? MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg : 0f;
+            cinematicClock = 0f;
+        }
+        cinematicAngle = Mathf.Repeat(cinematicAngle + cinematicOrbitSpeed * dt, 360f);
+        cinematicClock += dt;
+        // Height and distance breathe slowly, so the orbit sweeps from low dramatic angles to high ones.
+        float height = cinematicHeight + 1.5f * MathF.Sin(cinematicClock * 0.35f);
+        float distance = MathF.Max(2f, cinematicDistance + 2.5f * MathF.Sin(cinematicClock * 0.21f));
+        Quaternion around = VectorMath.AngleAxis(cinematicStartYaw + cinematicAngle, VectorMath.Up);
+        Vector3 look = pos + new Vector3(0f, 0.6f, 0f);
+        Vector3 wanted = pos + Vector3.Transform(new Vector3(0f, MathF.Max(0.3f, height), -distance), around);
+        camPos = KeepOutOfTrack(look, wanted, dt);
+        camRot = VectorMath.LookRotation(look - camPos, VectorMath.Up);
+        fov = cinematicFieldOfView;
+    }
+
+    private void FixedPose(Vector3 pos, Quaternion rot, out Vector3 camPos, out Quaternion camRot, out float fov)
+    {
+        var point = EnsureFixedCamera();
+        point.Watch(pos, rot);
+        camPos = point.transform.position;
+        Vector3 look = pos + new Vector3(0f, 0.5f, 0f);
+        Vector3 toCar = look - camPos;
+        float distance = toCar.Length();
+        camRot = distance > 1e-3f ? VectorMath.LookRotation(toCar, VectorMath.Up) : point.transform.rotation;
+        // A roadside operator zooms in as the car gets farther away.
+        float zoom = 2f * MathF.Atan(point.framingSize / MathF.Max(0.5f, distance)) * Mathf.Rad2Deg;
+        fov = Mathf.Clamp(zoom, point.minimumFieldOfView, MathF.Max(point.minimumFieldOfView, targetFieldOfView));
+    }
+
+    /// <summary>Shortens the line from the car to the view so it ends in front of the track rather than behind it.</summary>
+    private Vector3 KeepOutOfTrack(Vector3 from, Vector3 wanted, float dt)
+    {
+        Vector3 line = wanted - from;
+        float full = line.Length();
+        if (!collideWithTrack || full < 0.05f) { collisionDistance = -1f; return wanted; }
+        Vector3 dir = line / full;
+        float allowed = full;
+        float padding = MathF.Max(0f, collisionPadding);
+        if (Physics.Raycast(from, dir, out RaycastHit hit, full + padding, collisionMask, QueryTriggerInteraction.Ignore))
+            allowed = MathF.Max(0.2f, hit.distance - padding);
+        // Pull in at once (never through a wall), ease back out.
+        if (collisionDistance < 0f || snapNext || allowed <= collisionDistance) collisionDistance = allowed;
+        else collisionDistance = Mathf.MoveTowards(collisionDistance, allowed, 20f * dt);
+        return from + dir * MathF.Min(collisionDistance, full);
+    }
+
+    private float MeasureSpeedKmh(Vector3 pos, float dt)
+    {
+        if (vehicle != null && float.IsFinite(vehicle.speedKmh)) return vehicle.speedKmh;
+        if (body != null) return body.velocity.Length() * KmhPerMetrePerSecond;
+        // Plain transforms: judge the speed from how far they moved.
+        if (speedSamplePosition is Vector3 last && dt > 0f)
+        {
+            float measured = Vector3.Distance(last, pos) / dt * KmhPerMetrePerSecond;
+            if (float.IsFinite(measured)) estimatedSpeedKmh += (measured - estimatedSpeedKmh) * Damping.Factor(5f, dt);
+        }
+        if (dt > 0f || speedSamplePosition == null) speedSamplePosition = pos;
+        return estimatedSpeedKmh;
+    }
+
+    private void ApplyPose(Vector3 camPos, Quaternion camRot, float fov)
+    {
+        if (!Mathf.IsFinite(camPos) || !Mathf.IsFinite(camRot) || camRot.LengthSquared() < 1e-12f) return;
+        if (!float.IsFinite(fov)) fov = targetFieldOfView;
+        currentFieldOfView = snapNext || !float.IsFinite(currentFieldOfView)
+            ? fov
+            : currentFieldOfView + (fov - currentFieldOfView) * Damping.Factor(fieldOfViewDamping, Time.unscaledDeltaTime);
+        transform.SetPositionAndRotation(camPos, Quaternion.Normalize(camRot));
+        if (viewCamera != null && !viewCamera.IsDestroyed) viewCamera.fieldOfView = currentFieldOfView;
+    }
+}
