@@ -21,6 +21,8 @@ public static class Program
         output.WriteLine();
         SceneBench.Run(output);
         output.WriteLine();
+        VehicleBench.Run(output);
+        output.WriteLine();
         StoreBench.Run(output);
         return 0;
     }

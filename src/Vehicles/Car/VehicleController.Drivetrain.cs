@@ -15,6 +15,9 @@ public partial class VehicleController
     private const float DownshiftBelow = 0.72f;
     /// <summary>Engine speed the clutch lets the engine hold while pulling away, as a share of the maximum.</summary>
     private const float LaunchShare = 0.5f;
+    /// <summary>Below this speed (m/s) with no pedal pressed the brakes hold the car lightly.</summary>
+    private const float HillHoldSpeed = 1.2f;
+    private const float HillHoldShare = 0.15f;
     /// <summary>Reverse pulls with this share of the engine, so backing up stays gentle.</summary>
     private const float ReverseTorqueShare = 0.6f;
 
@@ -128,6 +131,9 @@ public partial class VehicleController
             engineBrake = engineTorque * 0.08f * ratio * tuning.FinalDrive * (0.3f + 0.7f * engineRpm01);
 
         float brake = brakeUsed * tuning.BrakeTorqueNm;
+        // Hill hold: off the pedals at a crawl, the brakes take a light grip so a parked car stays parked.
+        if (throttle < 0.05f && brakeUsed < HillHoldShare && MathF.Abs(forwardSpeed) < HillHoldSpeed && IsGrounded)
+            brake = MathF.Max(brake, HillHoldShare * tuning.BrakeTorqueNm);
         float handbrake = handbrakeUsed * tuning.HandbrakeTorqueNm;
         for (int i = 0; i < 4; i++)
         {

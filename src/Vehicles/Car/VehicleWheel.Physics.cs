@@ -33,7 +33,10 @@ public sealed partial class VehicleWheel
         Vector3 origin = transform.position;
         float reach = suspensionDistance + radius;
         extraLoad = 0f;
-        bool wasGrounded = isGrounded;
+        // A wheel that jumped (the car was put somewhere new) has no useful history either.
+        float expected = body.velocity.Length() * dt + 0.5f;
+        bool wasGrounded = isGrounded && Vector3.DistanceSquared(origin, lastOrigin) < expected * expected;
+        lastOrigin = origin;
         float before = compression;
         if (!Physics.Raycast(origin, -up, out ray, reach, groundMask, QueryTriggerInteraction.Ignore) || !Mathf.IsFinite(ray.normal))
         {
@@ -52,15 +55,18 @@ public sealed partial class VehicleWheel
         compressionSpeed = Mathf.Clamp(compressionSpeed, -MaxCompressionSpeed, MaxCompressionSpeed);
         float force = suspensionSpring * compression + suspensionDamper * compressionSpeed;
         // Bump stop: the last part of the travel (and anything past it) stiffens fast, so a loop or a
-        // landing runs on the springs instead of on the car's floor.
+        // landing runs on the springs instead of on the car's floor. It pushes only while the spring is
+        // held or closing, never on the way back out, so a hard landing is soaked up, not bounced back.
         float stop = compression - suspensionDistance * BumpStopStart;
-        if (stop > 0f) force += suspensionSpring * BumpStopStiffness * stop;
+        if (stop > 0f && compressionSpeed > -0.05f) force += suspensionSpring * BumpStopStiffness * stop;
         springForce = Mathf.Clamp(force, 0f, maxSuspensionForce);
 
         hit.point = ray.point;
         hit.normal = ray.normal;
         hit.collider = ray.collider;
     }
+
+    private Vector3 lastOrigin;
 
     /// <summary>Anti-roll: load moved onto this wheel from the other side of its axle (may be negative).</summary>
     internal void AddAntiRoll(float force) => extraLoad += force;
