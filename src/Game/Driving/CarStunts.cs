@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine;
 using Rampora.Engine.Animation;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
@@ -17,7 +18,7 @@ namespace Rampora.Game.Driving;
 /// object and acts only while that controller is enabled (a disabled controller is a parked car).
 /// Track zones find it next to the controller and switch its modes.
 /// </summary>
-public sealed partial class CarStunts : Component
+public sealed partial class CarStunts : Component, IVehicleStepRules
 {
     // ---- Take-control modes: while any is set the on-screen controls leave the car's inputs alone. ----
 
@@ -126,6 +127,8 @@ public sealed partial class CarStunts : Component
 
     private VehicleController? car;
     private bool comCaptured;
+    /// <summary>The fixed time of the last step the frame rules ran in, so no step runs them twice.</summary>
+    private double rulesRanAt = double.NaN;
     private Random random = new();
 
     /// <summary>The car this component extends (the controller on the same object).</summary>
@@ -148,6 +151,20 @@ public sealed partial class CarStunts : Component
     public static CarStunts For(VehicleController controller)
         => controller.GetComponent<CarStunts>() ?? controller.gameObject.AddComponent<CarStunts>();
 
+    protected override void OnEnable() => Register();
+
+    protected override void OnDisable()
+    {
+        if (car != null && ReferenceEquals(car.stepRules, this)) car.stepRules = null;
+    }
+
+    /// <summary>Runs the frame rules inside the car's own step, unless the car already has rules of another kind.</summary>
+    private void Register()
+    {
+        var c = Car;
+        if (c != null && c.stepRules == null) c.stepRules = this;
+    }
+
     protected override void Start()
     {
         var c = Car;
@@ -156,6 +173,7 @@ public sealed partial class CarStunts : Component
             Log.Warn($"'{name}': the stunt rules need a car controller on the same object; they stay idle.");
             return;
         }
+        Register();
         CaptureCentreOfMass(c);
         // This component keeps the tank (burn, refill) and the top-speed latch; the car only applies the push.
         c.useBuiltInNitroTank = false;
@@ -165,16 +183,36 @@ public sealed partial class CarStunts : Component
         if (float.IsFinite(rate) && rate > 0f) nitroConsumption = rate;
     }
 
+    /// <summary>Nothing to do between the car's inputs and its gear: the input rules run in LateUpdate.</summary>
+    void IVehicleStepRules.OnInputsRead(VehicleController c, float dt) { }
+
+    /// <summary>The car's step has run: the frame rules go now, on this step's ground check.</summary>
+    void IVehicleStepRules.AfterStep(VehicleController c, float dt)
+    {
+        if (ReferenceEquals(c, Car) && isActiveAndEnabled) FrameRules(c, dt);
+    }
+
+    /// <summary>
+    /// The rules for a step the car did not run itself (a carried, kinematic car; a car whose hook holds other
+    /// rules) or whose step has not come yet this tick: they still run once per step, as they always have.
+    /// </summary>
     protected override void FixedUpdate()
     {
         var c = Car;
         if (c == null || !c.enabled) return;
+        FrameRules(c, Time.fixedDeltaTime);
+    }
+
+    private void FrameRules(VehicleController c, float dt)
+    {
         var body = c.physicsBody;
         if (body == null) return;
-        float dt = Time.fixedDeltaTime;
+        double now = GameEngine.Current?.Time.fixedTimeAsDouble ?? double.NaN;
+        if (double.IsNaN(now)) return;
+        if (now == rulesRanAt) return;
+        rulesRanAt = now;
 
-        // The orientation turn comes first; air control last, on this step's ground check (the car's own step
-        // runs before this one, as the car's controller is switched on first).
+        // The orientation turn comes first; air control last, on this step's ground check.
         if (SetCarOrientation) OrientationStep(c, body, dt);
         if (c.hasNitro) NitroStep(c, body, dt);
         DragStep(c, body, dt);

@@ -31,6 +31,8 @@ public partial class VehicleController : Component
     public bool canControl = true;
     /// <summary>Another driver (an AI) feeds the inputs.</summary>
     public bool externalController;
+    /// <summary>Game rules run inside every step of this car (null: none).</summary>
+    public IVehicleStepRules? stepRules;
 
     /// <summary>A steering offset added to the driver's steering (−2..2); set by the game's drift rules.</summary>
     public float verticalAngle;
@@ -188,6 +190,7 @@ public partial class VehicleController : Component
         RefreshHandling();
         SyncCentreOfMass();
         ReadInputs(dt);
+        stepRules?.OnInputsRead(this, dt);
         MeasureMotion();
         UpdateCollisionGuard(dt);
         UpdateEngineStart(dt);
@@ -199,5 +202,6 @@ public partial class VehicleController : Component
         ApplyTyres(dt);
         ApplyAssists(dt);
         UpdateAutoReset(dt);
+        stepRules?.AfterStep(this, dt);
     }
 }

@@ -31,13 +31,25 @@ internal static class TestTrackLayout
     /// <summary>The AI drives past the jump on this lane.</summary>
     public const float BypassLaneX = 104.5f;
 
-    // The loop in the infield: an approach lane north into the loop, and the exit lane beside it.
+    // The loop in the infield. Its lane drifts sideways by LoopSideShift over the turn (a helix), so the exit
+    // lane clears the entry. The approach and exit lanes both run at the helix's own heading, a little east of
+    // north: a car driving straight at the loop then stays on its lane all the way round without steering.
     public const float LoopLaneX = 35f;
     public const float LoopStartZ = 10f;
     public const float LoopRadius = 8f;
     public const float LoopWidth = 8f;
     public const float LoopSideShift = 11f;
-    public const float LoopApproachSouth = -140f, LoopExitNorth = 80f;
+    public const float LoopApproachLength = 80f, LoopExitLength = 70f;
+    /// <summary>What the sign at the approach asks for: enough to carry a car over the top with the gas held.</summary>
+    public const float LoopEntrySpeedKmh = 100f;
+    /// <summary>The approach's boost strip (free nitro) ends this far before the loop.</summary>
+    public const float LoopBoostStart = 70f, LoopBoostEnd = 20f;
+
+    /// <summary>The helix's heading on the ground, degrees east of north.</summary>
+    public static readonly float LoopYawDegrees = MathF.Atan(LoopSideShift / (2f * MathF.PI * LoopRadius)) * 180f / MathF.PI;
+    public static Vector3 LoopHeading => new(MathF.Sin(LoopYawDegrees * MathF.PI / 180f), 0f, MathF.Cos(LoopYawDegrees * MathF.PI / 180f));
+    public static Vector3 LoopEntry => new(LoopLaneX, RoadHeight, LoopStartZ);
+    public static Vector3 LoopExitStart => new(LoopLaneX + LoopSideShift, RoadHeight, LoopStartZ);
 
     // Zones and pickups along the start straight.
     public const float StartLineZ = -90f;
@@ -85,8 +97,8 @@ internal static class TestTrackLayout
         return points;
     }
 
-    public static List<Vector3> LoopApproach() => Straight(new(LoopLaneX, RoadHeight, LoopApproachSouth), new(LoopLaneX, RoadHeight, LoopStartZ), 5f);
-    public static List<Vector3> LoopExit() => Straight(new(LoopLaneX + LoopSideShift, RoadHeight, LoopStartZ), new(LoopLaneX + LoopSideShift, RoadHeight, LoopExitNorth), 5f);
+    public static List<Vector3> LoopApproach() => Straight(LoopEntry - LoopHeading * LoopApproachLength, LoopEntry, 5f);
+    public static List<Vector3> LoopExit() => Straight(LoopExitStart, LoopExitStart + LoopHeading * LoopExitLength, 5f);
 
     /// <summary>
     /// The AI's lap: the start straight, both curves on the centreline, and the back straight on the lane

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rampora.Engine.Animation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
@@ -13,7 +12,7 @@ namespace Rampora.Game.Scenes;
 /// <summary>
 /// The test track's zones, each a trigger volume with its paint on the road: the speed zone on the start
 /// straight (free nitro and a higher top speed), the drift zone into the south curve, the nitro pickup,
-/// and the loop's zone that lets the car follow the loop's curve.
+/// the loop's zone that lets the car follow the loop's curve, and the boost strip on the loop's approach.
 /// </summary>
 internal static class TestTrackZones
 {
@@ -55,8 +54,8 @@ internal static class TestTrackZones
     }
 
     /// <summary>
-    /// A spinning nitro canister over the start straight. It is marked and spins, but nothing refills the
-    /// tank yet: the pickup's rule belongs to the nitro rules, which have no pickup component so far.
+    /// A nitro canister over the start straight: driving through it fills the player's tank, and it comes back
+    /// a few seconds later. It keeps the AI's nitro tag, so the AI car boosts through it too.
     /// </summary>
     private static void BuildNitroPickup(Transform root)
     {
@@ -64,20 +63,19 @@ internal static class TestTrackZones
         pickup.tag = "Nos";
         pickup.transform.position = new Vector3(0f, 1.4f, NitroPickupZ);
         var glow = new Material(new Color(0.2f, 0.7f, 1f), ShaderKind.Emissive) { name = "Nitro Glow", emissionColor = new Color(0.1f, 0.5f, 1f) };
-        var canister = TrackPieces.Prop("Canister", pickup.transform, pickup.transform.position, MeshBuilder.Cylinder(0.45f, 1.3f, 18), glow);
+        var spinner = new GameObject("Canister Spin", pickup.transform);
+        spinner.transform.position = pickup.transform.position;
+        var canister = TrackPieces.Prop("Canister", spinner.transform, pickup.transform.position, MeshBuilder.Cylinder(0.45f, 1.3f, 18), glow);
         canister.transform.localEulerAngles = new Vector3(0f, 0f, 20f);
-        var ring = TrackPieces.Prop("Ring", pickup.transform, pickup.transform.position, MeshBuilder.Torus(1.1f, 0.08f, 40, 8), glow, castShadows: false);
+        var ring = TrackPieces.Prop("Ring", spinner.transform, pickup.transform.position, MeshBuilder.Torus(1.1f, 0.08f, 40, 8), glow, castShadows: false);
         ring.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var trigger = pickup.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(3f, 3f, 3f);
 
-        var clip = new AnimationClip("Spin", AnimationWrapMode.Loop);
-        clip.SetCurve("", AnimatedProperty.LocalEulerY, AnimationCurve.Linear(0f, 0f, 2.5f, 360f));
-        clip.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 1.4f), new Keyframe(1.25f, 1.75f), new Keyframe(2.5f, 1.4f)));
-        var controller = new AnimatorController("Nitro Pickup");
-        controller.defaultState = controller.AddState("Spin", clip);
-        pickup.AddComponent<Animator>().controller = controller;
+        var nitro = pickup.AddComponent<NitroPickup>();
+        nitro.visual = spinner.transform;
+        nitro.respawnSeconds = 5f;
     }
 
     private static void BuildLoopZone(Transform root)
@@ -88,6 +86,18 @@ internal static class TestTrackZones
         var zone = Trigger("Loop Zone", root, centre, new Vector3(LoopSideShift + LoopWidth + 2f, LoopRadius * 2f + 4f, LoopRadius * 2f + 6f), 0f);
         zone.AddComponent<LoopStunt>();
         zone.AddComponent<ApplyNosToPlsyerCar>().isLoopTrack = true;
+
+        // Free nitro on the approach, so a car that comes onto the lane slow still meets the loop at its speed.
+        float middle = (LoopBoostStart + LoopBoostEnd) * 0.5f;
+        var boost = Trigger("Loop Boost Strip", root, LoopEntry - LoopHeading * middle + new Vector3(0f, 1.5f, 0f),
+            new Vector3(LoopWidth + 2f, 3f, LoopBoostStart - LoopBoostEnd), LoopYawDegrees);
+        boost.AddComponent<ApplyNosToPlsyerCar>();
+        // Its arrows are drawn along z round the origin and turned onto the lane.
+        float half = (LoopBoostStart - LoopBoostEnd) * 0.5f;
+        var arrows = TrackPieces.Prop("Loop Boost Paint", root, LoopEntry - LoopHeading * middle - new Vector3(0f, RoadHeight, 0f),
+            Chevrons(0f, -half, half, LoopWidth - 2f, SpeedBlue, pointingNorth: true),
+            TrackPieces.Painted("Loop Boost Paint Material", null, 1f, 0.35f), castShadows: false);
+        arrows.transform.eulerAngles = new Vector3(0f, LoopYawDegrees, 0f);
     }
 
     private static GameObject Trigger(string name, Transform root, Vector3 centre, Vector3 size, float yaw)
