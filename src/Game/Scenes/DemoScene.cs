@@ -18,35 +18,13 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        BuildLightAndSky();
+        DaylightSetup.Apply(new Vector3(48f, -35f, 0f), 45f, 210f);
         DemoScenery.Build();
         BuildCamera();
         BuildCrates();
         DemoTitle.Build();
     }
 
-    private static void BuildLightAndSky()
-    {
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.eulerAngles = new Vector3(48f, -35f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.95f, 0.86f);
-        sun.intensity = 1.15f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.75f;
-
-        var sky = Skybox.Day();
-        RenderSettings.skybox = sky;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientMode = AmbientMode.Skybox;
-        RenderSettings.ambientIntensity = 1f;
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = sky.horizonColor;
-        RenderSettings.fogStartDistance = 45f;
-        RenderSettings.fogEndDistance = 210f;
-    }
 
     private static void BuildCamera()
     {

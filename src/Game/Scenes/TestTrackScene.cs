@@ -22,7 +22,7 @@ public static class TestTrackScene
 
     public static void Build(Scene scene)
     {
-        BuildLightAndSky();
+        DaylightSetup.Apply(new Vector3(50f, -40f, 0f), 120f, 520f);
         TestTrackScenery.Build();
         TestTrackZones.Build();
 
@@ -50,26 +50,4 @@ public static class TestTrackScene
         buttons.ExchangeBtn();
     }
 
-    private static void BuildLightAndSky()
-    {
-        var sunObject = new GameObject("Sun");
-        sunObject.transform.eulerAngles = new Vector3(50f, -40f, 0f);
-        var sun = sunObject.AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.color = new Color(1f, 0.95f, 0.86f);
-        sun.intensity = 1.15f;
-        sun.shadows = LightShadows.Soft;
-        sun.shadowStrength = 0.75f;
-
-        var sky = Skybox.Day();
-        RenderSettings.skybox = sky;
-        RenderSettings.sun = sun;
-        RenderSettings.ambientMode = AmbientMode.Skybox;
-        RenderSettings.ambientIntensity = 1f;
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogColor = sky.horizonColor;
-        RenderSettings.fogStartDistance = 120f;
-        RenderSettings.fogEndDistance = 520f;
-    }
 }

@@ -77,16 +77,15 @@ public class TestTrackTests : IDisposable
     }
 
     [Fact]
-    public void TheAiCarLapsItsWaypointPath()
+    public void TheAiCarFinishesALapOfTheTrack()
     {
         var driver = Component.FindObjectOfType<AIVehicleDriver>()!;
         var path = driver.waypointPath!;
-        var start = driver.transform.position;
-        engine.AdvanceSeconds(30);
+        // A lap takes the AI about 33 s; allow for a recovery or two.
+        for (int second = 0; second < 60 && driver.lapsCompleted == 0; second++) engine.AdvanceSeconds(1);
         Assert.Equal(0, engine.ErrorCount);
-        Assert.True(driver.currentWaypoint > path.Count / 3 || driver.lapsCompleted > 0,
-            $"the AI should be well round its lap, is at waypoint {driver.currentWaypoint} of {path.Count}");
-        Assert.True(Vector3.Distance(start, driver.transform.position) > 50f);
+        Assert.True(driver.lapsCompleted >= 1,
+            $"the AI should have finished a lap, is at waypoint {driver.currentWaypoint} of {path.Count}");
         Assert.True(float.IsFinite(driver.car!.speedKmh));
     }
 
