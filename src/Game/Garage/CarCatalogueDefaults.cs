@@ -1,3 +1,4 @@
+using Rampora.Vehicles.Car;
 using Rampora.Engine.Core;
 using Rampora.Vehicles.Tuning;
 
@@ -29,7 +30,7 @@ internal static class CarCatalogueDefaults
 
     public static CarLook Look(int index)
     {
-        var styles = Enum.GetValues<CarBodyStyle>();
+        var styles = Enum.GetValues<CarBodyShape>();
         Color.TryParseHex(bodyColours[index % bodyColours.Length], out var body);
         var accent = index % 2 == 0 ? Color.white : Color.black;
         return new CarLook(styles[index % styles.Length], body, accent, 1f, Spoiler: index >= 6, Stripes: index % 3 == 1);

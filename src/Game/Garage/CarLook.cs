@@ -1,3 +1,4 @@
+using Rampora.Vehicles.Car;
 using Rampora.Engine.Core;
 
 namespace Rampora.Game.Garage;
@@ -7,7 +8,7 @@ namespace Rampora.Game.Garage;
 /// <param name="Spoiler">A rear wing on the boot or engine cover.</param>
 /// <param name="Stripes">Twin stripes over the body in the accent colour.</param>
 public sealed record CarLook(
-    CarBodyStyle Style,
+    CarBodyShape Style,
     Color BodyColour,
     Color AccentColour,
     float WheelSize,

@@ -1,3 +1,4 @@
+using Rampora.Vehicles.Car;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -85,9 +86,9 @@ internal sealed class CatalogueSection
         return Wrong(name, $"expected a colour \"#rrggbb\", found {Quote(text)}", Quote(fallback.ToHex()), fallback);
     }
 
-    public CarBodyStyle Style(string name, CarBodyStyle fallback)
+    public CarBodyShape Style(string name, CarBodyShape fallback)
     {
-        var styles = Enum.GetValues<CarBodyStyle>();
+        var styles = Enum.GetValues<CarBodyShape>();
         string expected = "one of " + string.Join(", ", styles);
         if (!TryGet(name, JsonValueKind.String, expected, Quote(fallback.ToString()), out var element)) return fallback;
         string text = element.GetString()!;

@@ -1,6 +1,6 @@
 namespace Rampora.Vehicles.Car;
 
-/// <summary>The silhouettes a procedural car can be built with (the garage's body styles, in the same order).</summary>
+/// <summary>The silhouettes a procedural car can be built with (the catalogue names a car's body by these).</summary>
 public enum CarBodyShape
 {
     Hatch,

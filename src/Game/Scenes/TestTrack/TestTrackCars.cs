@@ -71,7 +71,7 @@ internal static class TestTrackCars
         root.transform.position = position;
         root.transform.rotation = Quaternion.Identity;
         var look = entry.Look;
-        var visual = new CarVisual((CarBodyShape)(int)look.Style, look.BodyColour, look.AccentColour, look.WheelSize, look.Spoiler, look.Stripes);
+        var visual = new CarVisual(look.Style, look.BodyColour, look.AccentColour, look.WheelSize, look.Spoiler, look.Stripes);
         return CarFactory.Build(root, entry.Tuning, visual);
     }
 }
