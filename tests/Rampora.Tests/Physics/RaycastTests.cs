@@ -108,14 +108,6 @@ public class RaycastTests
         }
         for (int i = 0; i < 50; i++) Query();
 
-        // A steady allocation shows in every round; a one-off (a lazy first use inside the runtime) in one only.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 1000; i++) Query();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, fewest);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => { for (int i = 0; i < 1000; i++) Query(); }));
     }
 }

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Rampora.Engine;
+using Rampora.Engine.Core;
+using Rampora.Engine.Platform;
+using Rampora.Engine.Timing;
+using Rampora.Engine.UI;
+
+namespace Rampora.Game.Presentation;
+
+/// <summary>
+/// The frame-time read-out in the top-left corner. Lives for the whole run; a later copy removes itself.
+/// The label's text is rebuilt only when the shown value changes.
+/// </summary>
+public sealed class FPSDisplay : Component
+{
+    public static FPSDisplay? Instance;
+
+    /// <summary>Smoothed unscaled frame time, seconds.</summary>
+    public float deltaTime;
+
+    private const float LabelTop = 40f;
+    private static readonly Color LabelColor = new(1f, 1f, 1.5f, 1f);
+
+    private GameEngine? owner;
+    private Text? label;
+    private int shownTenthsOfMs = -1;
+    private int shownFps = -1;
+    private int laidOutWidth = -1;
+    private int laidOutHeight = -1;
+
+    /// <summary>The label this display writes to (created with the display).</summary>
+    public Text? Label => label;
+
+    protected override void Awake()
+    {
+        // A display left over from an engine that has gone owns nothing.
+        if (Instance != null && !ReferenceEquals(Instance.owner, GameEngine.Current)) Instance = null;
+        owner = GameEngine.Current;
+        if (!ClaimLongLived(ref Instance)) return;
+        BuildLabel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
+        if (label == null) return;
+        LayOut();
+        int tenths = (int)MathF.Round(deltaTime * 10000f);
+        int fps = deltaTime > 0f ? (int)MathF.Round(1f / deltaTime) : 0;
+        if (tenths == shownTenthsOfMs && fps == shownFps) return;
+        shownTenthsOfMs = tenths;
+        shownFps = fps;
+        label.text = Format(deltaTime);
+    }
+
+    /// <summary>The read-out for a frame time in seconds, e.g. "16.7 ms (60 fps)".</summary>
+    public static string Format(float seconds)
+    {
+        float fps = seconds > 0f ? 1f / seconds : 0f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", seconds * 1000f, fps);
+    }
+
+    private void BuildLabel()
+    {
+        var canvas = gameObject.GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
+        canvas.scaleMode = CanvasScaleMode.ConstantPixelSize;
+        canvas.sortingOrder = 1000;
+        var go = new GameObject("FPS Label", transform);
+        label = go.AddComponent<Text>();
+        label.alignment = TextAnchor.UpperLeft;
+        label.color = LabelColor;
+        label.raycastTarget = false;
+        label.rectTransform.pivot = new Vector2(0f, 1f);
+        LayOut();
+    }
+
+    // Follows the window size; a resize is rare, so this is two integer comparisons most frames.
+    private void LayOut()
+    {
+        int width = Platform.screenWidth, height = Platform.screenHeight;
+        if (width == laidOutWidth && height == laidOutHeight) return;
+        laidOutWidth = width;
+        laidOutHeight = height;
+        label!.fontSize = Math.Max(1, height * 8 / 100);
+        label.rectTransform.SetAnchor(new Vector2(0f, 1f), new Vector2(0f, -LabelTop), new Vector2(width, height * 3 / 100));
+    }
+}

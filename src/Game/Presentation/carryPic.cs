@@ -1,0 +1,46 @@
+using Rampora.Engine;
+using Rampora.Engine.Core;
+using Rampora.Engine.UI;
+
+namespace Rampora.Game.Presentation;
+
+// The scene files name this component in lower case.
+#pragma warning disable CS8981
+/// <summary>
+/// Carries the player's profile picture across scenes and puts it on the level-end dialogs once they exist.
+/// Lives for the whole run; a later copy removes itself.
+/// </summary>
+public sealed class carryPic : Component
+{
+    public static carryPic? instance;
+
+    public SpriteTexture? profilePic;
+    public RawImage? compDlgPic;
+    public RawImage? failDlgPic;
+
+    private GameEngine? owner;
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance.owner, GameEngine.Current)) instance = null;
+        owner = GameEngine.Current;
+        ClaimLongLived(ref instance);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (compDlgPic != null && failDlgPic != null && !compDlgPic.IsDestroyed && !failDlgPic.IsDestroyed) return;
+        var dialogs = FindObjectOfType<IResultPictures>();
+        if (dialogs == null) return;
+        compDlgPic = dialogs.CompletionPicture;
+        failDlgPic = dialogs.FailurePicture;
+        if (compDlgPic != null) compDlgPic.texture = profilePic;
+        if (failDlgPic != null) failDlgPic.texture = profilePic;
+    }
+}
+#pragma warning restore CS8981
