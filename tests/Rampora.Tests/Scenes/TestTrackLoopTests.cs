@@ -9,26 +9,8 @@ using Rampora.Vehicles.Settings;
 
 namespace Rampora.Tests.Scenes;
 
-public class TestTrackLoopTests : IDisposable
+public class TestTrackLoopTests : TestTrackSession
 {
-    private readonly GameEngine engine;
-
-    public TestTrackLoopTests()
-    {
-        VehicleSettings.ResetToDefaults();
-        engine = TestEngine.Create();
-        SceneCatalog.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(TestTrackScene.Name);
-    }
-
-    public void Dispose()
-    {
-        AutomationHooks.PlayerProbe = null;
-        if (VehicleSceneRegistry.instance is { } registry) GameObject.DestroyImmediate(registry.gameObject);
-        engine.Dispose();
-        VehicleSettings.ResetToDefaults();
-    }
-
     [Theory]
     [InlineData(60f)]  // through the approach's boost strip
     [InlineData(30f)]

@@ -14,26 +14,13 @@ using Rampora.Vehicles.Settings;
 
 namespace Rampora.Tests.Scenes;
 
-public class TestTrackTests : IDisposable
+public class TestTrackTests : TestTrackSession
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"rampora-testtrack-{Guid.NewGuid():N}");
-    private readonly GameEngine engine;
 
-    public TestTrackTests()
+    public override void Dispose()
     {
-        VehicleSettings.ResetToDefaults();
-        engine = TestEngine.Create();
-        SceneCatalog.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(TestTrackScene.Name);
-    }
-
-    public void Dispose()
-    {
-        AutomationHooks.PlayerProbe = null;
-        // The registry keeps itself in a static: take it away with this engine's scene.
-        if (VehicleSceneRegistry.instance is { } registry) GameObject.DestroyImmediate(registry.gameObject);
-        engine.Dispose();
-        VehicleSettings.ResetToDefaults();
+        base.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
