@@ -7,4 +7,7 @@ namespace Rampora.Engine.Automation;
 public static class AutomationHooks
 {
     public static Func<PlayerSnapshot?>? PlayerProbe { get; set; }
+
+    /// <summary>Turns the game's autopilot on or off; false when the current scene has none.</summary>
+    public static Func<bool, bool>? Autopilot { get; set; }
 }

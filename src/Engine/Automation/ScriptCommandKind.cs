@@ -22,4 +22,6 @@ public enum ScriptCommandKind
     Dump,
     Screenshot,
     Quit,
+    Autopilot,
+    WaitUntilActive,
 }

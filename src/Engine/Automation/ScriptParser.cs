@@ -22,7 +22,7 @@ namespace Rampora.Engine.Automation;
 /// </summary>
 internal static class ScriptParser
 {
-    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, quit";
+    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, autopilot, quit";
 
     public static bool TryParseLine(string body, int lineNumber, out ScriptCommand? command, out string error)
     {
@@ -43,6 +43,7 @@ internal static class ScriptParser
                 return p.Make(ScriptCommandKind.Quit, out command);
             case "frames": return ParseFrames(p, out command, out error);
             case "wait": return ParseWait(p, out command, out error);
+            case "autopilot": return ParseAutopilot(p, out command, out error);
             case "press": return ParseKey(p, ScriptCommandKind.Press, out command, out error);
             case "release": return ParseKey(p, ScriptCommandKind.Release, out command, out error);
             case "hold": return ParseHold(p, out command, out error);
@@ -70,9 +71,46 @@ internal static class ScriptParser
         return p.Make(ScriptCommandKind.Frames, out command, count: n);
     }
 
+    private static bool ParseAutopilot(LineParts p, out ScriptCommand? command, out string error)
+    {
+        command = null;
+        string word = p.Rest.Trim().ToLowerInvariant();
+        if (word != "on" && word != "off")
+        {
+            error = "autopilot needs on or off: autopilot on";
+            return false;
+        }
+        error = "";
+        return p.Make(ScriptCommandKind.Autopilot, out command, count: word == "on" ? 1 : 0);
+    }
+
+    // wait until active NAME S: until the object is active, for at most S seconds.
+    private static bool ParseWaitUntil(LineParts p, string args, out ScriptCommand? command, out string error)
+    {
+        command = null;
+        const string usage = "wait until active NAME S (for example wait until active CompletePanel 300)";
+        string what = ScriptText.SplitFirst(args, out string rest);
+        int cut = rest.TrimEnd().LastIndexOf(' ');
+        if (!what.Equals("active", StringComparison.OrdinalIgnoreCase) || cut <= 0)
+        {
+            error = $"wait until needs an object and a time limit: {usage}";
+            return false;
+        }
+        string name = ScriptText.Unquote(rest[..cut].Trim());
+        if (name.Length == 0 || !TryReadSeconds(rest[(cut + 1)..].Trim(), out double limit))
+        {
+            error = $"wait until needs an object and a time limit in seconds: {usage}";
+            return false;
+        }
+        error = "";
+        return p.Make(ScriptCommandKind.WaitUntilActive, out command, name: name, seconds: limit);
+    }
+
     private static bool ParseWait(LineParts p, out ScriptCommand? command, out string error)
     {
         command = null;
+        string first = ScriptText.SplitFirst(p.Rest, out string untilArgs);
+        if (first.Equals("until", StringComparison.OrdinalIgnoreCase)) return ParseWaitUntil(p, untilArgs, out command, out error);
         string[] w = ScriptText.Words(p.Rest);
         if (w.Length != 1 || !TryReadSeconds(w[0], out double s))
         {

@@ -72,6 +72,18 @@ public sealed partial class ScriptRunner
             case ScriptCommandKind.Screenshot:
                 return Screenshot(command);
 
+            case ScriptCommandKind.Autopilot:
+            {
+                var hook = AutomationHooks.Autopilot;
+                if (hook == null || !hook(command.Count == 1)) Error(command, $"{command.Text}: this scene has no autopilot");
+                return false;
+            }
+
+            case ScriptCommandKind.WaitUntilActive:
+                WaitSeconds(command, command.Seconds, minFrames: 1);
+                waitUntilActive = command.Name;
+                return true;
+
             case ScriptCommandKind.Quit:
                 End(ExitOk);
                 return false;

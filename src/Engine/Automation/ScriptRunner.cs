@@ -40,6 +40,8 @@ public sealed partial class ScriptRunner
     private AfterWait afterWait;
     private Key heldKey;
     private ScriptCommand? waitCommand;
+    // Set while a "wait until active" runs: the object whose activation ends the wait.
+    private string? waitUntilActive;
 
     private enum AfterWait { Nothing, ReleaseKey, ReleaseClick }
 
@@ -66,6 +68,7 @@ public sealed partial class ScriptRunner
         {
             if (!WaitIsOver()) return true;
             waiting = false;
+            if (Finished) return false;
             if (FinishWait()) return true;
         }
 
@@ -158,6 +161,15 @@ public sealed partial class ScriptRunner
         if (waitFramesSeen < waitMinFrames) return false;
         if (waitFramesLeft > 0) return false;
         double elapsed = engine.Time.realtimeSinceStartupAsDouble - waitStart;
+        if (waitUntilActive != null)
+        {
+            if (engine.Find(waitUntilActive, includeInactive: false) != null) { waitUntilActive = null; return true; }
+            if (elapsed < waitSeconds - TimeEpsilon && waitFramesSeen < waitMaxFrames) return false;
+            string name = waitUntilActive;
+            waitUntilActive = null;
+            Fail(waitCommand!, $"{name} was not active after {elapsed:0.#} s");
+            return true;
+        }
         if (elapsed >= waitSeconds - TimeEpsilon) return true;
         if (waitFramesSeen < waitMaxFrames) return false;
         Print($"line {waitCommand!.LineNumber}: the clock did not move ({elapsed:0.###} s in {waitFramesSeen} frames); the wait ends here");

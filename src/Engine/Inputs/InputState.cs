@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly float[] axes = new float[6];
     private readonly List<Touch> touches = new();
     private readonly System.Text.StringBuilder typed = new();
+    private readonly List<IInputFeeder> feeders = new();
 
     public Vector2 mousePosition { get; set; }
     public Vector2 mouseDelta { get; private set; }
@@ -62,9 +63,15 @@ public sealed class InputState
     public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && previousPad[(int)b];
     public float GetAxis(GamepadAxis a) => axes[(int)a];
 
-    /// <summary>Start of a frame: work out the pointer's movement since last frame.</summary>
+    /// <summary>Adds a feeder that writes input at the start of every frame (once, however often added).</summary>
+    public void AddFeeder(IInputFeeder feeder) { if (!feeders.Contains(feeder)) feeders.Add(feeder); }
+
+    public void RemoveFeeder(IInputFeeder feeder) => feeders.Remove(feeder);
+
+    /// <summary>Start of a frame: the feeders write their input, then the pointer's movement since last frame.</summary>
     internal void BeginFrame()
     {
+        for (int i = 0; i < feeders.Count; i++) feeders[i].Feed(this);
         mouseDelta = mousePosition - lastMousePosition;
         lastMousePosition = mousePosition;
     }
