@@ -7,10 +7,13 @@ namespace Rampora.Desktop.Host;
 
 /// <summary>
 /// Links open in the system's browser (web addresses only, started without a shell), shared text goes to the
-/// clipboard, and Quit ends the main loop after the current frame.
+/// clipboard, Quit ends the main loop after the current frame,
+/// and the screen is kept awake as well as the system allows.
 /// </summary>
-internal sealed class DesktopPlatformServices : IPlatformServices
+internal sealed class DesktopPlatformServices : IPlatformServices, IDisposable
 {
+    private readonly ScreenAwake screenAwake = new();
+
     public bool QuitRequested { get; private set; }
 
     public void OpenUrl(string url)
@@ -42,4 +45,8 @@ internal sealed class DesktopPlatformServices : IPlatformServices
     }
 
     public void Quit() => QuitRequested = true;
+
+    public void KeepScreenAwake(bool awake) => screenAwake.Set(awake);
+
+    public void Dispose() => screenAwake.Dispose();
 }

@@ -61,6 +61,7 @@ internal sealed class WindowHost : IScriptHost
             audio.Dispose();
             ui?.Dispose();
             world?.Dispose();
+            services.Dispose();
             Raylib.CloseWindow();
         }
     }

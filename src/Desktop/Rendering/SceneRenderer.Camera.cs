@@ -59,16 +59,19 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, rw, rh);
-        DrawOverlay(cam, vx, vy, vw, vh, rh);
+        DrawOverlay(cam, vx, vy, vw, vh, rh, drawingOffscreen);
     }
 
-    /// <summary>The camera's screen tint, in window coordinates (raylib's 2D space counts from the top).</summary>
-    private static void DrawOverlay(EngineCamera cam, int vx, int vy, int vw, int vh, int rh)
+    /// <summary>
+    /// The camera's screen tint, in window coordinates (raylib's 2D space counts from the top); drawn off-screen
+    /// for the grey look, the picture's own pixels are the coordinates.
+    /// </summary>
+    private static void DrawOverlay(EngineCamera cam, int vx, int vy, int vw, int vh, int rh, bool offscreen)
     {
         var overlay = cam.gameObject.GetComponent<ScreenOverlay>();
         if (overlay == null || !overlay.isActiveAndEnabled || overlay.color.a <= 0.002f) return;
-        float sx = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetRenderWidth());
-        float sy = (float)Raylib.GetScreenHeight() / Math.Max(1, rh);
+        float sx = offscreen ? 1f : (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetRenderWidth());
+        float sy = offscreen ? 1f : (float)Raylib.GetScreenHeight() / Math.Max(1, rh);
         Raylib.DrawRectangle((int)(vx * sx), (int)((rh - vy - vh) * sy), (int)MathF.Ceiling(vw * sx), (int)MathF.Ceiling(vh * sy), GlMath.ToBytes(overlay.color));
         Rlgl.DrawRenderBatchActive();
     }

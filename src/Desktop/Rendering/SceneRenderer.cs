@@ -27,6 +27,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly SkyDome sky;
     private readonly BillboardProgram billboards;
     private readonly ShadowMap shadowMap = new();
+    private readonly GrayscalePass grayscale = new();
     private readonly Rampora.Engine.Rendering.Texture2D particleSprite = TextureFactory.SoftCircle(64, 0.1f);
     private readonly uint whiteTexture;
 
@@ -39,6 +40,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private DrawItem[] blended = new DrawItem[64];
     private int blendedCount;
     private float alpha;
+    private bool drawingOffscreen;
     private bool disposed;
 
     public SceneRenderer(GameEngine engine)
@@ -74,7 +76,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         {
             int rw = Math.Max(1, Raylib.GetRenderWidth()), rh = Math.Max(1, Raylib.GetRenderHeight());
             bool shadows = RenderShadowMap(rs, ShadowCamera(), rw, rh);
+            // The grey look draws the cameras off-screen first (after the shadow pass, which has its own target).
+            float grey = rs.GrayscaleAmount;
+            drawingOffscreen = grey > 0.001f && grayscale.Begin(rw, rh);
             for (int i = 0; i < cameraCount; i++) DrawCamera(rs, cameraOrder[i], rw, rh, shadows);
+            if (drawingOffscreen) grayscale.End(grey);
+            drawingOffscreen = false;
         }
 
         meshes.EndFrame();
@@ -141,6 +148,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shadowMap.Dispose();
+        grayscale.Dispose();
         foreach (var v in litVariants) v.Dispose();
         lowEnd.Dispose();
         depthOnly.Dispose();

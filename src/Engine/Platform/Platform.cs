@@ -14,4 +14,5 @@ public static class Platform
     public static void OpenURL(string url) => E.PlatformServices.OpenUrl(url);
     public static void ShareText(string text) => E.PlatformServices.ShareText(text);
     public static void Quit() => E.PlatformServices.Quit();
+    public static void KeepScreenAwake(bool awake = true) => E.PlatformServices.KeepScreenAwake(awake);
 }

@@ -17,6 +17,7 @@ public sealed class RenderSystem
     private readonly List<Light> lights = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<TrailRenderer> trails = new();
+    private readonly List<GrayscaleEffect> grayscales = new();
     private Frustum[] frusta = new Frustum[4];
     private int[] frustumMasks = new int[4];
 
@@ -79,6 +80,24 @@ public sealed class RenderSystem
     internal void Remove(Light l) => lights.Remove(l);
     internal void Add(ParticleSystem p) { if (!particleSystems.Contains(p)) particleSystems.Add(p); }
     internal void Remove(ParticleSystem p) => particleSystems.Remove(p);
+    internal void AddGrayscale(GrayscaleEffect g) { if (!grayscales.Contains(g)) grayscales.Add(g); }
+    internal void RemoveGrayscale(GrayscaleEffect g) => grayscales.Remove(g);
+
+    /// <summary>How grey the picture is: the strongest enabled grey effect, 0 (full colour) to 1 (fully grey).</summary>
+    public float GrayscaleAmount
+    {
+        get
+        {
+            float most = 0f;
+            for (int i = 0; i < grayscales.Count; i++)
+            {
+                float a = grayscales[i].amount;
+                if (float.IsFinite(a) && a > most) most = a;
+            }
+            return Math.Min(most, 1f);
+        }
+    }
+
     internal void AddTrail(TrailRenderer t) { if (!trails.Contains(t)) trails.Add(t); }
     internal void RemoveTrail(TrailRenderer t) => trails.Remove(t);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Rampora.Engine;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
+using Rampora.Engine.Platform;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 
@@ -61,6 +62,7 @@ public class AudioManager : Component
         }
         SetMusicVolume(Prefs.GetFloat(GameMusic));
         SetSoundVolume(Prefs.GetFloat(GameSound));
+        Platform.KeepScreenAwake();
     }
 
     protected override void OnDestroy()
