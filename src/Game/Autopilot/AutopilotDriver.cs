@@ -1,0 +1,71 @@
+using System.Numerics;
+using Rampora.Engine.MathUtil;
+
+namespace Rampora.Game.Autopilot;
+
+/// <summary>What the autopilot's hands and feet do this frame: the same four controls a player has.</summary>
+public struct AutopilotControls
+{
+    /// <summary>−1 full left .. +1 full right.</summary>
+    public float steer;
+    public float gas;
+    public float brake;
+    public bool nitro;
+}
+
+/// <summary>
+/// Drives a car along a route the way a steady player would: it aims at a point ahead on the line (further
+/// ahead the faster it goes), holds the speed the line asks for a little before it is needed, keeps the wheel
+/// straight in the air and uses nitro only on the straight when well short of the asked speed.
+/// </summary>
+public sealed class AutopilotDriver
+{
+    /// <summary>The steering lock the car has at the wheel, degrees; an aim this far off is full lock.</summary>
+    public float fullLockDegrees = 28f;
+    public float minLookAhead = 7f, maxLookAhead = 26f;
+    /// <summary>Seconds of travel the aim point is ahead of the car.</summary>
+    public float lookAheadSeconds = 0.55f;
+    /// <summary>How far ahead a lower asked speed starts the braking, metres per (km/h of difference).</summary>
+    public float brakeMetresPerKmh = 1.1f;
+
+    public int index;
+
+    public void Reset(int startIndex = 0) => index = startIndex;
+
+    public AutopilotControls Drive(AutopilotRoute route, Vector3 position, Vector3 forward, float speedKmh, bool grounded)
+    {
+        index = route.Nearest(position, index);
+        float mps = speedKmh / 3.6f;
+        float look = Mathf.Clamp(mps * lookAheadSeconds + minLookAhead, minLookAhead, maxLookAhead);
+        int aim = route.Ahead(index, look);
+
+        var controls = new AutopilotControls();
+        var toAim = route.points[aim] - position;
+        float aimYaw = MathF.Atan2(toAim.X, toAim.Z);
+        float carYaw = MathF.Atan2(forward.X, forward.Z);
+        float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI);
+        controls.steer = grounded ? Mathf.Clamp(off / fullLockDegrees, -1f, 1f) : 0f;
+
+        float asked = route.speedKmh[index];
+        float soon = route.SlowestAhead(index, Math.Max(10f, (speedKmh - asked) * brakeMetresPerKmh + 10f));
+        float target = Math.Min(asked, soon);
+        float short_ = target - speedKmh;
+        if (route.airborne[index] || !grounded)
+        {
+            // In the air the pedals only tip the car: hold it level.
+            controls.gas = 0f;
+            return controls;
+        }
+        if (short_ > 0f) controls.gas = Mathf.Clamp01(0.35f + short_ / 12f);
+        else if (short_ < -6f) controls.brake = Mathf.Clamp01(-short_ / 25f);
+        controls.nitro = short_ > 25f && MathF.Abs(off) < 6f;
+        return controls;
+    }
+
+    private static float WrapRadians(float a)
+    {
+        while (a > MathF.PI) a -= 2f * MathF.PI;
+        while (a < -MathF.PI) a += 2f * MathF.PI;
+        return a;
+    }
+}

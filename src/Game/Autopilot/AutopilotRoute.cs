@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Rampora.Game.Autopilot;
+
+/// <summary>
+/// The line the autopilot drives: the track's centreline as points in driving order, with the speed each
+/// point asks for (a ramp or a loop needs its speed, a tight curve less) and whether the car flies there.
+/// Distances along the line are precomputed so a frame's lookup never allocates.
+/// </summary>
+public sealed class AutopilotRoute
+{
+    public readonly Vector3[] points;
+    public readonly float[] speedKmh;
+    public readonly bool[] airborne;
+    /// <summary>Distance along the line from the first point, metres.</summary>
+    public readonly float[] distance;
+
+    public AutopilotRoute(Vector3[] points, float[] speedKmh, bool[] airborne)
+    {
+        if (points.Length < 2) throw new ArgumentException("a route needs at least two points", nameof(points));
+        if (speedKmh.Length != points.Length || airborne.Length != points.Length)
+            throw new ArgumentException("every point needs a speed and an airborne flag");
+        this.points = points;
+        this.speedKmh = speedKmh;
+        this.airborne = airborne;
+        distance = new float[points.Length];
+        for (int i = 1; i < points.Length; i++) distance[i] = distance[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+    }
+
+    public int Count => points.Length;
+    public float Length => distance[^1];
+
+    /// <summary>The nearest point to <paramref name="position"/>, searched from <paramref name="from"/> a little back and well ahead.</summary>
+    public int Nearest(Vector3 position, int from, int back = 8, int ahead = 80)
+    {
+        int start = Math.Max(0, from - back), end = Math.Min(points.Length - 1, from + ahead);
+        int best = Math.Clamp(from, 0, points.Length - 1);
+        float bestD = float.MaxValue;
+        for (int i = start; i <= end; i++)
+        {
+            float d = Vector3.DistanceSquared(points[i], position);
+            if (d < bestD) { bestD = d; best = i; }
+        }
+        return best;
+    }
+
+    /// <summary>The index of the first point at least <paramref name="metres"/> past point <paramref name="index"/>.</summary>
+    public int Ahead(int index, float metres)
+    {
+        float goal = distance[index] + metres;
+        int i = index;
+        while (i < points.Length - 1 && distance[i] < goal) i++;
+        return i;
+    }
+
+    /// <summary>The lowest speed asked for between point <paramref name="index"/> and <paramref name="metres"/> further on.</summary>
+    public float SlowestAhead(int index, float metres)
+    {
+        float goal = distance[index] + metres, slowest = float.MaxValue;
+        for (int i = index; i < points.Length && distance[i] <= goal; i++)
+            if (speedKmh[i] < slowest) slowest = speedKmh[i];
+        return slowest == float.MaxValue ? speedKmh[index] : slowest;
+    }
+}
