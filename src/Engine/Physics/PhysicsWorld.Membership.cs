@@ -284,6 +284,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < rb.Attached.Count; i++)
         {
             var c = rb.Attached[i];
+            // A trigger riding on a body (a detection zone) is not part of its mass.
+            if (c.isTrigger) continue;
             var placement = PlacementInBody(c, origin, inverse);
             float v = c.Volume(placement, out Vector3 centre);
             if (v > 0f && float.IsFinite(v)) { weighted += centre * v; volume += v; }

@@ -116,7 +116,7 @@ public sealed partial class Rigidbody
         for (int i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            if (shape is OwnedTriangleShape) continue;
+            if (shape is OwnedTriangleShape || (shape is IOwnedShape owned && owned.Owner.isTrigger)) continue;
             shape.CalculateMassInertia(out JSymmetricMatrix shapeInertia, out _, out float shapeMass);
             if (!float.IsFinite(shapeMass) || shapeMass <= 0f) continue;
             inertia = JSymmetricMatrix.Add(inertia, shapeInertia);

@@ -13,6 +13,7 @@ public static class SceneCatalog
         loader.Register(Demo, DemoScene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
+        loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>

@@ -1,0 +1,75 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Physics;
+using Rampora.Engine.Timing;
+using Rampora.Game.Driving;
+using Rampora.Game.Level;
+using Rampora.Game.Menu;
+using Rampora.Game.OpenWorld;
+using Rampora.Game.State;
+using Rampora.Vehicles.AI;
+
+namespace Rampora.Game.Props;
+
+/// <summary>
+/// The kill floor under a track: a fallen player car is reset, a fallen on-foot character fails the level, a
+/// fallen AI car is put back on its path, and loose props that drop onto it disappear.
+/// </summary>
+public class InVisibleGround : Component
+{
+    public const string CharacterTag = "Character";
+    private static readonly string[] HiddenPropTags = { "football", "woodenBox", "pin", "drum", "dice" };
+
+    // A car meets the floor with each of its colliders in the same step: it is reset once.
+    private Rigidbody? lastBody;
+    private float lastBodyTime = -1f;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other == null) return;
+        var body = other.attachedRigidbody;
+        if (body != null)
+        {
+            float now = Time.fixedTime;
+            if (body == lastBody && now == lastBodyTime) return;
+            lastBody = body;
+            lastBodyTime = now;
+        }
+
+        var level = GameManager.instance is { IsDestroyed: false } gm ? gm : null;
+        if (ZoneCar.IsTagged(other, ZoneCar.PlayerTag))
+        {
+            if (level != null && level.IsLevelStart && !level.IsLevelFail)
+            {
+                level.IsFreeReset = true;
+                level.FreeResetPlayer();
+            }
+            else if (mainSceneHandler._PlayerType == PlayerType.Mode6 && (level == null || !level.IsLevelFail))
+                GamePlayActiveCharacter.Instance?.FailOnFallDown();
+            return;
+        }
+        if (ZoneCar.IsTagged(other, CharacterTag))
+        {
+            if (level == null || !level.IsLevelFail) GamePlayActiveCharacter.Instance?.FailOnFallDown();
+            return;
+        }
+        if (ZoneCar.IsTagged(other, ZoneCar.AiCarTag))
+        {
+            var driver = body?.GetComponent<AIVehicleDriver>() ?? other.GetComponentInParent<AIVehicleDriver>();
+            driver?.ResetAiCarOnTrack();
+            return;
+        }
+        // Racing-kit opponents ("Opponent") would be put back by the kit's own reset, which the game does not have yet.
+        HideLooseProp(other);
+    }
+
+    private static void HideLooseProp(Collider other)
+    {
+        for (int i = 0; i < HiddenPropTags.Length; i++)
+        {
+            string tag = HiddenPropTags[i];
+            if (other.CompareTag(tag)) { other.gameObject.SetActive(false); return; }
+            var body = other.attachedRigidbody;
+            if (body != null && body.CompareTag(tag)) { body.gameObject.SetActive(false); return; }
+        }
+    }
+}
