@@ -12,6 +12,10 @@ public static class SceneCatalog
     {
         loader.Register(Demo, DemoScene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
+        loader.Register(Splash, Scenes.Splash.SplashScene.Build);
+        loader.Register(Menu.MainMenuScene.Name, Menu.MainMenuScene.Build);
+        loader.Register(Menu.Garage.GaragePreviewScene.Name, Menu.Garage.GaragePreviewScene.Build);
+        loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>
