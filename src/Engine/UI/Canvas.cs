@@ -21,6 +21,9 @@ public sealed class Canvas : Component
     public CanvasRenderMode renderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
     public int sortingOrder { get; set; }
     public bool overrideSorting { get; set; }
+
+    /// <summary>Menus opt in: the arrow keys, Tab, Enter and the pad move between and press this canvas's buttons.</summary>
+    public bool keyboardNavigation { get; set; }
     public CanvasScaleMode scaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
     public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 

@@ -50,6 +50,7 @@ public sealed partial class UiSystem
             if (pointers[i].Active && pointers[i].pointerCurrentRaycast != null) anyOverUi = true;
         var field = FocusedInputField;
         if (field != null) field.ProcessKeyboard(input, engine.Time.realtimeSinceStartup);
+        else ProcessNavigation(input);
     }
 
     private bool AnyFingerDown()

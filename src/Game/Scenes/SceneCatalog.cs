@@ -14,6 +14,10 @@ public static class SceneCatalog
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
+        loader.Register(Splash, Scenes.Splash.SplashScene.Build);
+        loader.Register(Menu.MainMenuScene.Name, Menu.MainMenuScene.Build);
+        loader.Register(Menu.Garage.GaragePreviewScene.Name, Menu.Garage.GaragePreviewScene.Build);
+        loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>

@@ -16,7 +16,7 @@ public sealed class DemoSceneTests : IDisposable
     public void Crates_fall_onto_the_ramp_and_are_recycled_instead_of_piling_up_or_falling_away()
     {
         SceneCatalog.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(SceneCatalog.StartScene(engine.Scenes));
+        engine.Scenes.LoadNow(SceneCatalog.Demo);
         engine.AdvanceFrame();
         var crates = Component.FindObjectsOfType<DemoCrate>();
         Assert.Equal(12, crates.Length);

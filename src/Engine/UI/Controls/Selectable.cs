@@ -76,8 +76,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
-    /// <summary>Controls with a focus (a text field being edited) show the selected state.</summary>
-    protected virtual bool IsShownSelected => false;
+    /// <summary>Controls with a focus (a text field being edited, or the keyboard's selection) show the selected state.</summary>
+    protected virtual bool IsShownSelected => gameObject.Engine.UI.SelectedControl == this;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -1,0 +1,23 @@
+namespace Rampora.Game.Menu.Profile;
+
+/// <summary>The thirteen countries of the profile, by index; the flags follow the same order.</summary>
+public static class CountryList
+{
+    public const int Count = 13;
+    /// <summary>The country a new profile starts with (and the one any unknown index names).</summary>
+    public const int DefaultIndex = 12;
+
+    private static readonly string[] names =
+    {
+        "Australia", "Brazil", "China", "England", "France", "Germany", "India",
+        "Italy", "Japan", "Pakistan", "Russia", "Spain", "USA",
+    };
+
+    public static IReadOnlyList<string> Names => names;
+
+    /// <summary>The country's name; 12 and any other value outside 0-11 read "USA".</summary>
+    public static string Name(int index) => (uint)index < (uint)names.Length ? names[index] : names[DefaultIndex];
+
+    /// <summary>The flag to show for a stored index: its own, or flag 0 for an index outside the list.</summary>
+    public static int FlagIndex(int index) => (uint)index < (uint)Count ? index : 0;
+}

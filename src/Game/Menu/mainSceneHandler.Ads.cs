@@ -1,0 +1,38 @@
+using Rampora.Engine.Diagnostics;
+
+namespace Rampora.Game.Menu;
+
+/// <summary>
+/// The guards around the ad manager. There is no ad manager yet, so every call but the cross-promotion tile
+/// is skipped; the tile is ours and moves on each time the banner would show.
+/// </summary>
+public partial class mainSceneHandler
+{
+    /// <summary>Debug lines, written only when the ad manager's debug-log switch is on.</summary>
+    public static bool DebugLogs;
+
+    public static void Logs(string line)
+    {
+        if (DebugLogs) Log.Info(line);
+    }
+
+    public void _ShowBanner() => CrossPromotion?.ChangeCPIcon();
+
+    public void _HideRectBanner() { }
+
+    public void _ShowRectBanner() { }
+
+    public void _ShowInterstitialDelayed() { }
+
+    public void _ShowInterstitialLoading()
+    {
+        if (isLoadingAdShow) return;
+        // The ad manager's loading interstitial goes here; the mark keeps it to once per run either way.
+        isLoadingAdShow = true;
+    }
+
+    public void _LogEvent(string name) => LastEvent = name;
+
+    /// <summary>The last analytics event the menu logged (the analytics service takes it once it exists).</summary>
+    public static string LastEvent { get; private set; } = "";
+}

@@ -1,0 +1,161 @@
+using System.Collections;
+using Rampora.Engine.Core;
+using Rampora.Engine.Platform;
+using Rampora.Engine.Scenes;
+using Rampora.Engine.Storage;
+using Rampora.Engine.Timing;
+using Rampora.Engine.UI;
+using Rampora.Game.Menu.DailyReward;
+using Rampora.Game.State;
+using Rampora.Game.State.Audio;
+using Rampora.Game.State.Links;
+
+namespace Rampora.Game.Menu;
+
+/// <summary>Sharing, links, the privacy panel, the small dialogs and the menu's video rewards.</summary>
+public partial class mainSceneHandler
+{
+    public const string ShareTitle = "Rampora";
+
+    public void OnBtnShareIt()
+    {
+        Platform.ShareText(GameLinks.ShareText(ShareTitle));
+        Notice?.Show("Link copied to the clipboard");
+        PlayBtnSound();
+    }
+
+    public void facebookclick() => OpenLink(GameLinks.Social);
+    public void youtubeclick() => OpenLink(GameLinks.Video);
+    public void privacypolicy() => OpenLink(GameLinks.PrivacyPolicy);
+    public void OnBtnModeAdLink() => OpenLink(GameLinks.OtherGame1);
+
+    private void OpenLink(string name)
+    {
+        GameLinks.Open(name);
+        PlayBtnSound();
+    }
+
+    public void OnBtnPrivcyPolicy()
+    {
+        SetActive(PrivacyPanel, true);
+        PlayBtnSound();
+    }
+
+    /// <summary>Withdraws consent: back to the boot scene, which goes straight on because "pp" stays stored.</summary>
+    public void OnBtnDiscardPrivacyPolicy()
+    {
+        isLoadingAdShow = false;
+        Prefs.SetInt(PrefKeys.PrivacyWithdrawn, 0);
+        SceneManager.LoadScene("Splash");
+    }
+
+    public void OnButtonFreeGift()
+    {
+        DailyReward?.ShowDailyRewardFromMainMenu();
+        PlayBtnSound();
+    }
+
+    public void OnButtonRateUs()
+    {
+        SetActive(RateUsPanel, true);
+        PlayBtnSound();
+    }
+
+    public void OnBtnProfile()
+    {
+        SetActive(profilePanel, true);
+        PlayBtnSound();
+        StartDialogSound(0.15f);
+    }
+
+    public void OnBtnHelp()
+    {
+        SetActive(HelpPanel, true);
+        PlayBtnSound();
+    }
+
+    public void OnBtnQuit() => BackAction();
+
+    public void OnBtnLevlsGiftShow(Sprite? sprite)
+    {
+        if (LevelsGiftShowPanelSp != null) LevelsGiftShowPanelSp.sprite = sprite;
+        SetActive(LevelsGiftShowPanel, true);
+        PlayBtnSound();
+    }
+
+    public void closeRewardClaim()
+    {
+        SetActive(rewardClaim, false);
+        PlayBtnSound();
+    }
+
+    public void gameAd() => AudioManager.instance?.PlayButtonNo();
+
+    // Rewarded videos watched in the menu.
+
+    /// <summary>
+    /// Plays a rewarded video for a reward id. The ad manager answers here once it exists; until then there is
+    /// never a video to show, and the player is told so.
+    /// </summary>
+    public void OnBtnWatchVideo(string id)
+    {
+        var ads = RewardedVideos;
+        if (ads == null || !ads(id)) VideoNotAvailableFtn();
+    }
+
+    /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
+    public static Func<string, bool>? RewardedVideos;
+
+    private Coroutine? videoNotice;
+
+    public void VideoNotAvailableFtn()
+    {
+        if (videoNotice != null) StopCoroutine(videoNotice);
+        videoNotice = StartCoroutine(VideoNotice());
+    }
+
+    private IEnumerator VideoNotice()
+    {
+        SetActive(VideoNotAvailableNotify, true);
+        yield return new WaitForSecondsRealtime(2f);
+        SetActive(VideoNotAvailableNotify, false);
+        videoNotice = null;
+    }
+
+    public void rewardedVideoWatched(int cash)
+    {
+        if (rewardCashText != null) rewardCashText.text = "You have received " + DailyRewardSchedule.Amount(cash) + " diamonds.";
+        SetActive(rewardClaim, true);
+        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) + cash);
+    }
+
+    public void UnlockCarAfterWatchVideo()
+    {
+        Prefs.SetString(PrefKeys.Bike(3), PrefValues.CarOwned);
+        var garage = _Garagenew ?? Rampora.Game.Garage.garagenew.instance;
+        if (garage != null)
+        {
+            garage.bikeCount = 3;
+            garage.bikeSelect(3);
+        }
+        Prefs.SetInt(PrefKeys.BikeCostume, 3);
+        if (IsShowing(UnlockNewCarPanel)) SetActive(UnlockNewCarPanel, false);
+        AudioManager.instance?.coinPurPlay();
+    }
+
+    /// <summary>Routes a video reward watched while the menu is loaded.</summary>
+    public void OnVideoReward(string id)
+    {
+        switch (id)
+        {
+            case "cash": rewardedVideoWatched(1000); break;
+            case "car3": UnlockCarAfterWatchVideo(); break;
+        }
+    }
+
+    public void OnBtnShowNewCarOffer()
+    {
+        SetActive(UnlockNewCarPanel, true);
+        PlayBtnSound();
+    }
+}

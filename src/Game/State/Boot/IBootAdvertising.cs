@@ -1,0 +1,33 @@
+namespace Rampora.Game.State.Boot;
+
+/// <summary>
+/// What the boot scene needs from the advertising layer. There is no advertising layer yet, so
+/// <see cref="BootAdvertising.Current"/> stays null and the boot runs its no-advertising path: a fixed wait,
+/// and the consent step played by <see cref="BootConsentStandIn"/>.
+/// </summary>
+public interface IBootAdvertising
+{
+    /// <summary>Test advertisements are on (a low-end device still gets them).</summary>
+    bool IsTestAdvertising { get; }
+
+    bool IsLoadingInterstitialAvailable { get; }
+
+    /// <summary>The device reports that it can reach the internet.</summary>
+    bool HasInternet { get; }
+
+    bool IsBannerShowing { get; }
+
+    void HideBanner();
+
+    void MarkLowEnd();
+
+    void RequestAdvertisements();
+
+    void LogEvent(string name);
+}
+
+/// <summary>The advertising layer of this run, once one registers itself.</summary>
+public static class BootAdvertising
+{
+    public static IBootAdvertising? Current { get; set; }
+}

@@ -1,0 +1,90 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Platform;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.Storage;
+using Rampora.Game.State.Links;
+
+namespace Rampora.Game.State.Boot;
+
+/// <summary>
+/// The boot scene's screen: picks the graphics preset for the device, shows the privacy panel until the player
+/// agrees (first start only), then the loading text, whose <see cref="LoadSceneAsync"/> goes on to the menu.
+/// </summary>
+public class LoadMenu : Component
+{
+    public static LoadMenu? instance;
+
+    public GameObject? LoadingTextObj;
+    public GameObject? PrivacyPanel;
+    public GameObject? AdsmanagerObj;
+
+    /// <summary>True once consent is given in this scene.</summary>
+    public bool ConsentGiven { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Start()
+    {
+        int level = GraphicsPreset.For(Platform.systemMemorySize, Platform.deviceModel);
+        QualitySettings.SetQualityLevel(level);
+        Log.Info($"Graphics preset {QualitySettings.names[level]} for '{Platform.deviceModel}' with {Platform.systemMemorySize} MB.");
+    }
+
+    protected override void FixedUpdate()
+    {
+        var ads = BootAdvertising.Current;
+        if (ads != null && ads.IsBannerShowing) ads.HideBanner();
+    }
+
+    /// <summary>First start: ask for consent.</summary>
+    public void EnablePP()
+    {
+        if (PrivacyPanel != null) PrivacyPanel.SetActive(true);
+        if (LoadingTextObj != null) LoadingTextObj.SetActive(false);
+    }
+
+    public void OnButtonAgreed()
+    {
+        AcceptConsent();
+        BootAdvertising.Current?.LogEvent("i_agree_btn");
+    }
+
+    public void AcceptConsent()
+    {
+        if (ConsentGiven) return;
+        ConsentGiven = true;
+        if (PrivacyPanel != null) PrivacyPanel.SetActive(false);
+        if (AdsmanagerObj != null) AdsmanagerObj.SetActive(true);
+        Prefs.SetInt(PrefKeys.PrivacyAccepted, 1);
+        BootAdvertising.Current?.RequestAdvertisements();
+        // The loading text carries the menu load: showing it starts the wait.
+        if (LoadingTextObj != null) LoadingTextObj.SetActive(true);
+    }
+
+    public void OnBtnPrivacyPolicy() => GameLinks.Open(GameLinks.PrivacyPolicy);
+
+    /// <summary>A quality choice a scene may bind: 0 → level 1 without shadows, 1 or 2 → level 2, 3 → level 3.</summary>
+    public void GfxQualityCheck(int i)
+    {
+        switch (i)
+        {
+            case 0:
+                QualitySettings.SetQualityLevel(1, true);
+                QualitySettings.shadows = ShadowQuality.Disable;
+                break;
+            case 1:
+            case 2:
+                QualitySettings.SetQualityLevel(2, true);
+                break;
+            case 3:
+                QualitySettings.SetQualityLevel(3, true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using Rampora.Engine.Inputs;
+using Rampora.Engine.Storage;
+using Rampora.Game.Menu;
+using Rampora.Game.State;
+
+namespace Rampora.Tests.Menu;
+
+public sealed class MenuFlowTests : FrontEndSession
+{
+    [Theory]
+    [InlineData(true, false, PlayerType.SinglePlayer, "Canvas/SinglePlayerLevelsPanel", GamePanel.Levels)]
+    [InlineData(true, false, PlayerType.Mode4, "Canvas/Mode4LevelsPanel", GamePanel.Levels)]
+    [InlineData(true, false, PlayerType.Mode6, "Canvas/Mode6LevelsPanel", GamePanel.Levels)]
+    [InlineData(true, true, PlayerType.Mode5, "Canvas/MainMenuPanel", GamePanel.Menu)]
+    [InlineData(false, true, PlayerType.MultiPlayer, "Canvas/ModePanel", GamePanel.Mode)]
+    [InlineData(false, false, PlayerType.MultiPlayer, "Canvas/MainMenuPanel", GamePanel.Menu)]
+    public void The_entry_layer_follows_the_request_of_the_scene_that_came_back(bool openLevels, bool openModes, PlayerType mode, string expected, GamePanel layer)
+    {
+        mainSceneHandler.IsOpenLevels = openLevels;
+        mainSceneHandler.IsOpenModes = openModes;
+        mainSceneHandler._PlayerType = mode;
+        LoadMenuWithoutRewardPopUp();
+
+        Assert.True(Showing(expected));
+        Assert.Equal(layer, Menu._gamePanel);
+        Assert.Equal(expected == "Canvas/MainMenuPanel", Showing("World/MenuLiveObject"));
+        Assert.False(mainSceneHandler.IsOpenLevels);
+        // Levels open first and use up only their own request.
+        Assert.Equal(openLevels ? openModes : false, mainSceneHandler.IsOpenModes);
+    }
+
+    [Fact]
+    public void Back_steps_out_of_each_layer_in_turn_and_the_title_toggles_the_quit_question()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/PlayBtn");
+        Click("Canvas/ModePanel/Mode1Btn");
+        Click("Canvas/SinglePlayerLevelsPanel/Levels/Viewport/Content/Level1");
+        Assert.Equal(GamePanel.Garage, Menu._gamePanel);
+        Assert.True(Showing(Menu.CarSelectionPanel!.Path));
+
+        (string showing, GamePanel layer)[] steps =
+        {
+            ("Canvas/SinglePlayerLevelsPanel", GamePanel.Levels),
+            ("Canvas/ModePanel", GamePanel.Mode),
+            ("Canvas/MainMenuPanel", GamePanel.Menu),
+            ("Canvas/QuitPanel", GamePanel.Menu),
+            ("Canvas/MainMenuPanel", GamePanel.Menu),
+        };
+        foreach (var (showing, layer) in steps)
+        {
+            Back();
+            Assert.True(Showing(showing), $"after back, {showing} should show");
+            Assert.Equal(layer, Menu._gamePanel);
+        }
+        Assert.False(Showing("Canvas/QuitPanel"));
+
+        // The pad's B is the same key.
+        engine.Input.SetGamepadButton(GamepadButton.B, true);
+        engine.AdvanceFrame();
+        engine.Input.SetGamepadButton(GamepadButton.B, false);
+        engine.AdvanceFrame();
+        Assert.True(Showing("Canvas/QuitPanel"));
+    }
+
+    [Fact]
+    public void Back_closes_pop_ups_first_in_their_order_before_leaving_a_layer()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/PlayBtn");
+        Click("Canvas/ModePanel/Mode2Btn/InfoBtn");
+        Menu.opensetting();
+        engine.AdvanceFrame();
+
+        Back();
+        Assert.False(Showing("Canvas/ModePanel/Mode2NotifyObject"));
+        Assert.True(Showing("Canvas/SettingPanel"));
+        Back();
+        Assert.False(Showing("Canvas/SettingPanel"));
+        Assert.True(Showing("Canvas/ModePanel"));
+        Back();
+        Assert.True(Showing("Canvas/MainMenuPanel"));
+    }
+
+    [Fact]
+    public void The_daily_reward_that_popped_up_by_itself_ignores_back_but_the_gift_buttons_one_closes()
+    {
+        Prefs.SetInt(PrefKeys.PrivacyAccepted, 1);
+        Load("MainMenu");
+        Assert.True(Showing("Canvas/DailyRewardPanel"));
+        Back();
+        Assert.True(Showing("Canvas/DailyRewardPanel"));
+        Assert.False(Showing("Canvas/QuitPanel"));
+
+        Click("Canvas/DailyRewardPanel/Card/ClaimBtn");
+        Click("Canvas/DailyRewardPanel/Card/RewardTextPanel/CollectBtn");
+        Assert.False(Showing("Canvas/DailyRewardPanel"));
+
+        Click("Canvas/MainMenuPanel/GiftBtn");
+        Assert.True(Showing("Canvas/DailyRewardPanel"));
+        Back();
+        Assert.False(Showing("Canvas/DailyRewardPanel"));
+        Assert.True(Showing("Canvas/MainMenuPanel"));
+    }
+
+    [Fact]
+    public void A_locked_level_is_remembered_but_stays_and_an_unlocked_one_hands_over_to_the_garage()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/PlayBtn");
+        Click("Canvas/ModePanel/Mode1Btn");
+        Assert.Equal(PlayerType.SinglePlayer, mainSceneHandler._PlayerType);
+        Assert.Equal("scene_3_level_selection", mainSceneHandler.LastEvent);
+
+        Menu.openCareerDlg(3);
+        engine.AdvanceFrame();
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.LevelNumber));
+        Assert.True(Showing("Canvas/SinglePlayerLevelsPanel"));
+        Assert.False(Prefs.HasKey(PrefKeys.FromMainMenu));
+
+        Click("Canvas/SinglePlayerLevelsPanel/Levels/Viewport/Content/Level1");
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.LevelNumber, -1));
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.FromMainMenu));
+        Assert.False(Showing("Canvas/SinglePlayerLevelsPanel"));
+        Assert.Equal("scene_4_level_to_garage", mainSceneHandler.LastEvent);
+    }
+
+    [Fact]
+    public void A_race_scene_that_is_not_in_the_game_yet_says_coming_soon_and_stays()
+    {
+        LoadMenuWithoutRewardPopUp();
+        mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
+        Prefs.SetInt(PrefKeys.LevelNumber, 2);
+        Menu.ActiveVSPanel();
+        engine.AdvanceFrame();
+
+        Menu.OnBtnVsNextToGamePlay();
+        engine.AdvanceSeconds(2);
+        Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
+        Assert.Equal("Coming soon", Menu.Notice!.LastMessage);
+        Assert.Equal(2, Prefs.GetInt(PrefKeys.LevelNumber));
+        Assert.False(Prefs.HasKey(PrefKeys.BikeCostume));
+    }
+
+    [Fact]
+    public void Keyboard_alone_reaches_the_mode_panel_and_enter_presses_the_selected_button()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Tap(Key.Tab);
+        Assert.NotNull(engine.UI.SelectedControl);
+        // Step through the title until the play button is selected, then press it.
+        for (int i = 0; i < 20 && engine.UI.SelectedControl!.gameObject.name != "PlayBtn"; i++) Tap(Key.Tab);
+        Assert.Equal("PlayBtn", engine.UI.SelectedControl!.gameObject.name);
+        Tap(Key.Enter);
+        Assert.True(Showing("Canvas/ModePanel"));
+        Assert.True(Showing("Canvas/SelectionFrame") || engine.UI.SelectedControl == null);
+    }
+}
