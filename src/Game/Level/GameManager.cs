@@ -1,4 +1,5 @@
 using Rampora.Engine.Core;
+using Rampora.Engine.Timing;
 using Rampora.Game.Menu;
 using Rampora.Game.State;
 
@@ -21,7 +22,17 @@ public partial class GameManager : Component
     /// <summary>The player's car.</summary>
     public Transform? PlayerTransform;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        QualityIndex = -1;
+        sceneLoadedAt = Time.time;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(mainSceneHandler._PlayerType);
     public int NextSPLevel() => LevelProgress.NextSPLevel();

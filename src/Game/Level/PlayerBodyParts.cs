@@ -8,4 +8,15 @@ public class PlayerBodyParts : Component
 {
     public MeshRenderer[] OuterMeshRenderers = [];
     public GameObject? innerObject;
+
+    /// <summary>Shows the outer body (true) or the interior (false), never both.</summary>
+    public void IsShowOuterMesh(bool flag)
+    {
+        for (int i = 0; i < OuterMeshRenderers.Length; i++)
+        {
+            var r = OuterMeshRenderers[i];
+            if (r != null && !r.IsDestroyed) r.enabled = flag;
+        }
+        if (innerObject != null && !innerObject.IsDestroyed) innerObject.SetActive(!flag);
+    }
 }

@@ -18,6 +18,7 @@ public static class SceneCatalog
         loader.Register(Menu.MainMenuScene.Name, Menu.MainMenuScene.Build);
         loader.Register(Menu.Garage.GaragePreviewScene.Name, Menu.Garage.GaragePreviewScene.Build);
         loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
+        GamePlay.Ui.GamePlayUiPreviewScene.RegisterAll(loader);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>

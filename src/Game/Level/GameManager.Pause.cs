@@ -1,0 +1,168 @@
+using Rampora.Engine.Audio;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.Storage;
+using Rampora.Engine.Timing;
+using Rampora.Engine.UI;
+using Rampora.Game.Driving.Controls;
+using Rampora.Game.State;
+using Rampora.Game.State.Audio;
+using Rampora.Vehicles.Registry;
+using Rampora.Vehicles.Settings;
+
+namespace Rampora.Game.Level;
+
+// The pause panel: pause and resume, sound and music, the steering scheme and the graphics quality.
+public partial class GameManager
+{
+    public const float ResultMusicVolume = 0.2f;
+
+    /// <summary>The names the graphics button cycles through.</summary>
+    public static readonly string[] QualityNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+
+    // The engine has three levels (Low, Medium, High): the two lowest names share Low, "Medium" is Medium,
+    // and the three highest share High, so every name still looks at least as good as the one before.
+    private static readonly int[] engineQualityOf = [0, 0, 1, 2, 2, 2];
+
+    public void OnButtonPause()
+    {
+        switch (Mode)
+        {
+            case PlayerType.SinglePlayer:
+                if (AdLayer?.RemoteBool(2) == true) _ShowInterstitialDelayed();
+                break;
+            case PlayerType.MultiPlayer: _ShowInterstitialMode2(); break;
+            case PlayerType.Mode3 or PlayerType.Mode4 or PlayerType.Mode6: _ShowInterstitialMode3(); break;
+        }
+        IsGamePause = true;
+        Show(PausePanel, true);
+        Show(GamePlayPanel, false);
+        Time.timeScale = 0f;
+        SetEngineSound(false);
+        PlayButtonSound();
+        AudioListener.volume = 0f;
+    }
+
+    public void OnButtonResume()
+    {
+        // Sound comes back unless the player switched both sound and music off. Without an audio manager
+        // nothing says the sound is off, so it comes back too.
+        var audio = Audio;
+        if (audio == null || audio.GameSoundVolume != 0f || audio.GameMusicVolume != 0f) AudioListener.volume = 1f;
+        IsGamePause = false;
+        Show(PausePanel, false);
+        Show(GamePlayPanel, true);
+        Time.timeScale = 1f;
+        SetEngineSound(true);
+        PlayButtonSound();
+    }
+
+    public void OnButtonSoundOnOff(bool flag)
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        float volume = flag ? AudioManager.SoundOnVolume : 0f;
+        audio.SetSoundVolume(volume);
+        audio.SetSoundVolumePref(volume);
+        CheckSound();
+    }
+
+    public void OnButtonMusicOnOff(bool flag)
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        float volume = flag ? AudioManager.MusicOnVolume : 0f;
+        audio.SetMusicVolume(volume);
+        audio.SetMusicVolumePref(volume);
+        CheckMusic();
+    }
+
+    /// <summary>Shows the music setting on the pause panel (any non-zero volume counts as on, at 0.4).</summary>
+    public void CheckMusic()
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        if (audio.GameMusicVolume != 0f) audio.SetMusicVolume(AudioManager.MusicOnVolume);
+        bool on = audio.GameMusicVolume != 0f;
+        SetSprite(PauseMusicImgOn, on ? OnSelectorSp : OnSp);
+        SetSprite(PauseMusicImgOff, on ? OffSp : OffSelectorSp);
+        ApplyListenerVolume(audio);
+    }
+
+    /// <summary>Shows the sound setting on the pause panel.</summary>
+    public void CheckSound()
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        bool on = audio.GameSoundVolume != 0f;
+        SetSprite(PauseSoundImgOn, on ? OnSelectorSp : OnSp);
+        SetSprite(PauseSoundImgOff, on ? OffSp : OffSelectorSp);
+        ApplyListenerVolume(audio);
+    }
+
+    private static void ApplyListenerVolume(AudioManager audio)
+        => AudioListener.volume = audio.GameMusicVolume != 0f || audio.GameSoundVolume != 0f ? 1f : 0f;
+
+    public void OnButtonChangeMusic()
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        if (Mode == PlayerType.SinglePlayer) audio.ChnageMusicOnClickForMode1();
+        else audio.ChnageMusicOnClickForMode2();
+        PlayButtonSound();
+    }
+
+    /// <summary>Writes the steering scheme ("Buttons" or "Tilt") and applies it.</summary>
+    public void OnButtonChangeControl(string str)
+    {
+        Prefs.SetString(PrefKeys.BikeControl, str ?? "");
+        checkControl();
+        PlayButtonSound();
+    }
+
+    /// <summary>Applies the stored steering scheme to the pause panel and the car; an unknown value changes nothing.</summary>
+    public void checkControl()
+    {
+        string control = Prefs.GetString(PrefKeys.BikeControl);
+        MobileControlScheme scheme;
+        if (control == PrefValues.ControlTilt)
+        {
+            SetSprite(PauseButtonControlImg, PauseControlBtnSpOff);
+            SetSprite(PauseTiltControlImg, PauseControlTiltSpOn);
+            scheme = MobileControlScheme.Gyro;
+        }
+        else if (control == PrefValues.ControlButtons)
+        {
+            SetSprite(PauseButtonControlImg, PauseControlBtnSpOn);
+            SetSprite(PauseTiltControlImg, PauseControlTiltSpOff);
+            scheme = MobileControlScheme.TouchScreen;
+        }
+        else
+        {
+            return;
+        }
+        // One settings object serves the classic and the modular car; only the classic car's controls need the refresh.
+        VehicleSettings.Instance.mobileControlScheme = scheme;
+        if (Mode != PlayerType.Mode7) RefreshOnScreenControls();
+    }
+
+    private static void RefreshOnScreenControls()
+    {
+        var registry = VehicleSceneRegistry.instance;
+        var canvas = registry != null && !registry.IsDestroyed ? registry.playerCanvas : null;
+        var controls = canvas != null && !canvas.IsDestroyed ? canvas.GetComponentInChildren<MobileButtons>(includeInactive: true) : null;
+        if (controls != null && !controls.IsDestroyed) controls.checkUIControl();
+    }
+
+    /// <summary>The graphics button: the next of the six quality names, back to the first after "Ultra".</summary>
+    public void _setQuality()
+    {
+        QualityIndex = QualityIndex is >= 0 and < 5 ? QualityIndex + 1 : 0;
+        QualitySettings.SetQualityLevel(engineQualityOf[QualityIndex]);
+        SetText(QualityNameText, QualityNames[QualityIndex]);
+    }
+
+    private static void SetSprite(Image? image, Sprite? sprite)
+    {
+        if (image != null && !image.IsDestroyed) image.sprite = sprite;
+    }
+}

@@ -1,0 +1,33 @@
+using Rampora.Engine.Storage;
+using Rampora.Game.Garage.Gift;
+using Rampora.Game.Menu;
+using Rampora.Game.State;
+using Rampora.Game.State.Audio;
+
+namespace Rampora.Game.Level.Setup;
+
+// Gift cars: some race levels give a car away when they are finished.
+public partial class ChangePlayerInGamePlayTest
+{
+    /// <summary>Gives the level's gift car when it is not owned yet, and shows the gift panel.</summary>
+    public void UnlockGiftCarOnLevelComplete()
+    {
+        int car = GiftCarSchedule.GiftCar(mainSceneHandler._PlayerType, LevelNumber);
+        if (car < 0) return;
+        string key = PrefKeys.Bike(car);
+        if (Prefs.GetString(key) == PrefValues.CarOwned) return;
+        Prefs.SetString(key, PrefValues.CarOwned);
+
+        var panel = GameManager.instance?.CarsGiftPanel;
+        if (panel != null && !panel.IsDestroyed) panel.SetActive(true);
+        var audio = AudioManager.instance;
+        if (audio != null && !audio.IsDestroyed) audio.PlayCarGiftSound();
+    }
+
+    /// <summary>The next level is driven with this level's gift car.</summary>
+    public void SelectGiftCar()
+    {
+        int car = GiftCarSchedule.GiftCar(mainSceneHandler._PlayerType, LevelNumber);
+        if (car >= 0) Prefs.SetInt(PrefKeys.BikeCostume, car);
+    }
+}

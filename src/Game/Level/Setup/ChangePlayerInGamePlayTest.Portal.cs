@@ -1,0 +1,115 @@
+using System.Collections;
+using Rampora.Engine.Core;
+using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Timing;
+using Rampora.Game.Menu;
+using Rampora.Game.Race;
+using Rampora.Game.State;
+using Rampora.Vehicles.Camera;
+using Rampora.Vehicles.Car;
+using Rampora.Vehicles.Registry;
+
+namespace Rampora.Game.Level.Setup;
+
+// The portal: the player drives on in the next car of the list, with the camera pulled back for a moment.
+public partial class ChangePlayerInGamePlayTest
+{
+    /// <summary>How far the camera pulls back after a portal, in metres.</summary>
+    public const float PortalPullBack = 4f;
+
+    private bool pullBackRunning;
+    private VehicleCamera? pulledCamera;
+
+    /// <summary>Swaps to the next car of the list (wrapping after the last); the portal then places it at its exit.</summary>
+    public void GetPortalCar()
+    {
+        if (Players.Length == 0)
+        {
+            Log.Warn($"'{name}': a portal was passed but the scene has no cars to swap to.");
+            return;
+        }
+        var level = GameManager.instance;
+        PortalCarNumber++;
+        if (level?.playerShowposition is { } oldMarker && !oldMarker.IsDestroyed) tempPlayerColliderCount = oldMarker.PositionCounter;
+
+        var registry = VehicleSceneRegistry.instance;
+        var old = PlayerCarSpt;
+        if (old != null && !old.IsDestroyed)
+        {
+            old.gameObject.SetActive(false);
+            old.transform.position = System.Numerics.Vector3.Zero;
+        }
+        registry?.DeRegisterPlayer();
+
+        if (PortalCarNumber >= Players.Length || PortalCarNumber < 0) PortalCarNumber = 0;
+        var obj = Players[PortalCarNumber];
+        if (obj == null || obj.IsDestroyed)
+        {
+            Log.Warn($"'{name}': car slot {PortalCarNumber} is empty; the portal leaves the player without a car.");
+            PlayerCarSpt = null;
+            return;
+        }
+
+        PlayerCarSpt = obj.GetComponent<VehicleController>();
+        var marker = obj.GetComponent<ShowPosition>();
+        var parts = obj.GetComponent<PlayerBodyParts>();
+        if (level != null)
+        {
+            level.playerShowposition = marker;
+            level.Playerbodypart = parts;
+            level.PlyScript = PlayerCarSpt;
+            level.PlayerTransform = obj.transform;
+        }
+
+        var mode = mainSceneHandler._PlayerType;
+        if (mode == PlayerType.SinglePlayer)
+        {
+            if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
+        }
+        else if (mode is PlayerType.Mode3 or PlayerType.Mode4)
+        {
+            if (registry?.playerCamera is VehicleCamera cam && level != null && level.IsInnerView) cam.ChangeCamera();
+            parts?.IsShowOuterMesh(true);
+            // The race screens keep their own reference to the player's marker; they are pointed at the new one there.
+            if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
+        }
+
+        obj.SetActive(true);
+        if (PlayerCarSpt != null) registry?.RegisterPlayer(PlayerCarSpt, true, true);
+
+        StartCameraPullBack();
+    }
+
+    private void StartCameraPullBack()
+    {
+        // A second portal while the camera is (about to be) pulled back must not pull it further.
+        if (IsCamDistanceChanged || pullBackRunning) return;
+        if (VehicleSceneRegistry.instance?.playerCamera is not VehicleCamera cam || cam.isNos) return;
+        pullBackRunning = true;
+        StartCoroutine(CameraPullBack(cam));
+    }
+
+    /// <summary>A pull-back cut short (the object switched off) gives the camera its distance back.</summary>
+    protected override void OnDisable()
+    {
+        if (IsCamDistanceChanged && pulledCamera != null && !pulledCamera.IsDestroyed) pulledCamera.FixedTPSDistance -= PortalPullBack;
+        IsCamDistanceChanged = false;
+        pullBackRunning = false;
+        pulledCamera = null;
+    }
+
+    private IEnumerator CameraPullBack(VehicleCamera cam)
+    {
+        yield return new WaitForSeconds(0.1f);
+        IsCamDistanceChanged = true;
+        pulledCamera = cam;
+        cam.FixedTPSDistance += PortalPullBack;
+        cam.chaseDistance += PortalPullBack;
+        yield return new WaitForSeconds(2f);
+        IsCamDistanceChanged = false;
+        pullBackRunning = false;
+        pulledCamera = null;
+        // The chase distance eases back to its rest value by itself.
+        cam.FixedTPSDistance -= PortalPullBack;
+    }
+}
