@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         loader.Register(Demo, DemoScene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
+        loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>
