@@ -19,6 +19,7 @@ public static class SceneCatalog
         loader.Register(Menu.Garage.GaragePreviewScene.Name, Menu.Garage.GaragePreviewScene.Build);
         loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
         GamePlay.Ui.GamePlayUiPreviewScene.RegisterAll(loader);
+        loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
     }
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>

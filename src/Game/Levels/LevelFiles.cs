@@ -1,0 +1,10 @@
+namespace Rampora.Game.Levels;
+
+/// <summary>Where the shipped level files sit next to the program.</summary>
+public static class LevelFiles
+{
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>The file of single-player level <paramref name="levelIndex"/> (zero-based: 0 is sp_01.json).</summary>
+    public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");
+}

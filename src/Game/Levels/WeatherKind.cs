@@ -1,0 +1,9 @@
+namespace Rampora.Game.Levels;
+
+public enum WeatherKind
+{
+    None,
+    Rain,
+    Snow,
+    Dust,
+}
