@@ -40,17 +40,21 @@ public sealed class AutopilotDriver
         int aim = route.Ahead(index, look);
 
         var controls = new AutopilotControls();
+        // A loop is driven dead straight: aim along its entry, never at the line as it climbs and turns over.
+        int straight = route.FirstHoldStraight(index, aim);
+        bool inStraight = straight == index;
+        if (straight > index) aim = Math.Max(index, straight - 1);
         var toAim = route.points[aim] - position;
         float aimYaw = MathF.Atan2(toAim.X, toAim.Z);
         float carYaw = MathF.Atan2(forward.X, forward.Z);
         float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI);
-        controls.steer = grounded ? Mathf.Clamp(off / fullLockDegrees, -1f, 1f) : 0f;
+        controls.steer = grounded && !inStraight ? Mathf.Clamp(off / fullLockDegrees, -1f, 1f) : 0f;
 
         float asked = route.speedKmh[index];
         float soon = route.SlowestAhead(index, Math.Max(10f, (speedKmh - asked) * brakeMetresPerKmh + 10f));
         float target = Math.Min(asked, soon);
         float short_ = target - speedKmh;
-        if (route.airborne[index] || !grounded)
+        if (!grounded)
         {
             // In the air the pedals only tip the car: hold it level.
             controls.gas = 0f;
@@ -58,7 +62,8 @@ public sealed class AutopilotDriver
         }
         if (short_ > 0f) controls.gas = Mathf.Clamp01(0.35f + short_ / 12f);
         else if (short_ < -6f) controls.brake = Mathf.Clamp01(-short_ / 25f);
-        controls.nitro = short_ > 25f && MathF.Abs(off) < 6f;
+        controls.nitro = short_ > 25f && (inStraight || MathF.Abs(off) < 6f);
+        if (inStraight) controls.gas = Math.Max(controls.gas, 0.9f);
         return controls;
     }
 

@@ -12,10 +12,12 @@ public sealed class AutopilotRoute
     public readonly Vector3[] points;
     public readonly float[] speedKmh;
     public readonly bool[] airborne;
+    /// <summary>Points where the car goes straight whatever the line does (round a loop the line climbs and turns over).</summary>
+    public readonly bool[] holdStraight;
     /// <summary>Distance along the line from the first point, metres.</summary>
     public readonly float[] distance;
 
-    public AutopilotRoute(Vector3[] points, float[] speedKmh, bool[] airborne)
+    public AutopilotRoute(Vector3[] points, float[] speedKmh, bool[] airborne, bool[]? holdStraight = null)
     {
         if (points.Length < 2) throw new ArgumentException("a route needs at least two points", nameof(points));
         if (speedKmh.Length != points.Length || airborne.Length != points.Length)
@@ -23,6 +25,8 @@ public sealed class AutopilotRoute
         this.points = points;
         this.speedKmh = speedKmh;
         this.airborne = airborne;
+        this.holdStraight = holdStraight ?? new bool[points.Length];
+        if (this.holdStraight.Length != points.Length) throw new ArgumentException("every point needs a hold-straight flag");
         distance = new float[points.Length];
         for (int i = 1; i < points.Length; i++) distance[i] = distance[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }
@@ -51,6 +55,13 @@ public sealed class AutopilotRoute
         int i = index;
         while (i < points.Length - 1 && distance[i] < goal) i++;
         return i;
+    }
+
+    /// <summary>The first point from <paramref name="index"/> up to <paramref name="aim"/> where the car must go straight, or −1.</summary>
+    public int FirstHoldStraight(int index, int aim)
+    {
+        for (int i = index; i <= aim && i < points.Length; i++) if (holdStraight[i]) return i;
+        return -1;
     }
 
     /// <summary>The lowest speed asked for between point <paramref name="index"/> and <paramref name="metres"/> further on.</summary>

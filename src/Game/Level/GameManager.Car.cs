@@ -84,9 +84,12 @@ public partial class GameManager
     {
         var car = PlayerTransform;
         if (car == null || car.IsDestroyed) return;
-        // Moving the transform is a teleport: the physics layer takes the new pose from it.
-        car.position = TempPlayerPosition;
-        car.eulerAngles = TempPlayerRotation;
+        // Moving the transform is a teleport: the physics layer takes the new pose from it. A fall before the
+        // first save position puts the car back at the start rather than at the world's origin.
+        bool saved = TempPlayerPosition != Vector3.Zero;
+        if (!saved && LevelStartPoint == null) return;
+        car.position = saved ? TempPlayerPosition : LevelStartPoint!.position;
+        car.eulerAngles = saved ? TempPlayerRotation : LevelStartPoint!.eulerAngles;
     }
 
     private void ShowCarObject(bool shown)

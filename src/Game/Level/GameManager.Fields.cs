@@ -37,6 +37,8 @@ public partial class GameManager
     public int PreviousColliderNumber = -1;
     public Vector3 TempPlayerPosition;
     public Vector3 TempPlayerRotation;
+    /// <summary>Where the level starts; a fall before the first save position puts the car back here.</summary>
+    public Transform? LevelStartPoint;
     public string? VideoStr;
     public int QualityIndex = -1;
 

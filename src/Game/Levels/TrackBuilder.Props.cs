@@ -60,7 +60,7 @@ public static partial class TrackBuilder
         {
             float w = PieceGeometry.WidthOf(pieces[start.Piece], level.Track);
             float side = MathF.Min(w * 0.5f - 1f, 3.2f);
-            foreach (var (ahead, lateral) in new[] { (2f, -side), (2f, side), (7f, 0f) })
+            foreach (var (ahead, lateral) in new[] { (2f, -side), (2f, side), (-6f, 0f) })
                 props.Add(PlaceAhead(layout, start, ahead, lateral) with { Kind = PropKind.CharacterSpot, Source = "start" });
         }
         if (start != null && !any(PropKind.CarPointer))

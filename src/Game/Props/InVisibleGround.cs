@@ -38,13 +38,14 @@ public class InVisibleGround : Component
         var level = GameManager.instance is { IsDestroyed: false } gm ? gm : null;
         if (ZoneCar.IsTagged(other, ZoneCar.PlayerTag))
         {
-            if (level != null && level.IsLevelStart && !level.IsLevelFail)
+            if (level != null && level.IsLevelStart && !level.IsLevelFail && !level.IsLevelComplete)
             {
                 level.IsFreeReset = true;
                 level.FreeResetPlayer();
             }
             else if (mainSceneHandler._PlayerType == PlayerType.Mode6 && (level == null || !level.IsLevelFail))
                 GamePlayActiveCharacter.Instance?.FailOnFallDown();
+            // A car that rolls off the end after the finish is not put back: the level is already won.
             return;
         }
         if (ZoneCar.IsTagged(other, CharacterTag))

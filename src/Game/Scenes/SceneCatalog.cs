@@ -11,6 +11,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneLoader loader)
     {
         loader.Register(Demo, DemoScene.Build);
+        loader.Register(GamePlay.GamePlayMode1Scene.Name, GamePlay.GamePlayMode1Scene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
