@@ -1,4 +1,3 @@
-using System.Text;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 using Rampora.Vehicles.Car;
@@ -21,8 +20,19 @@ public sealed class CarSpeedReadout : Component
     /// <summary>The car shown when no level controller hands one over (and the last one shown).</summary>
     public VehicleController? car;
 
-    private readonly StringBuilder builder = new(3);
     private int shownSpeed = int.MinValue;
+
+    // Every number the dial can show, made once: the speed changes almost every frame while the car
+    // accelerates, and a new string each time would be garbage each time.
+    private const int MaxShown = 999;
+    private static readonly string[] Numbers = MakeNumbers();
+
+    private static string[] MakeNumbers()
+    {
+        var numbers = new string[MaxShown + 1];
+        for (int i = 0; i <= MaxShown; i++) numbers[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return numbers;
+    }
 
     protected override void Update()
     {
@@ -40,10 +50,7 @@ public sealed class CarSpeedReadout : Component
         if (speed != shownSpeed && SpeedText != null && !SpeedText.IsDestroyed)
         {
             shownSpeed = speed;
-            // Rebuilt only when the number changes.
-            builder.Clear();
-            builder.Append(speed);
-            SpeedText.text = builder.ToString();
+            SpeedText.text = Numbers[Math.Clamp(speed, 0, MaxShown)];
         }
         if (BarImage != null && !BarImage.IsDestroyed)
         {

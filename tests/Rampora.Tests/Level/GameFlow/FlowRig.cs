@@ -64,7 +64,7 @@ internal sealed class FlowRig : IDisposable
         Engine.AdvanceFrame();
     }
 
-    private static void ResetProcessStatics()
+    internal static void ResetProcessStatics()
     {
         mainSceneHandler.IsOpenLevels = false;
         mainSceneHandler.IsOpenModes = false;

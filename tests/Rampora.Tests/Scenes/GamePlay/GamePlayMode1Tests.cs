@@ -1,0 +1,169 @@
+using System.Numerics;
+using Rampora.Engine.Storage;
+using Rampora.Game.Autopilot;
+using Rampora.Game.Levels;
+using Rampora.Game.Scenes.GamePlay;
+using Rampora.Game.State;
+
+namespace Rampora.Tests.Scenes.GamePlay;
+
+public class GamePlayMode1Tests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheAutopilotFinishesTheLevelWithThePlayersControls(int level)
+    {
+        using var session = new GamePlaySession(level);
+        Assert.True(session.Autopilot.Switch(true));
+        int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 300);
+
+        Assert.True(seconds > 0, $"level {level + 1} was not finished within 300 s (phase {session.Autopilot.phase})");
+        Assert.False(session.Level.IsLevelFail);
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.Reached(PlayerType.SinglePlayer, level + 1)));
+        Assert.Equal(10, Prefs.GetInt(PrefKeys.Stars));
+        Assert.Equal(session.Level.TotalBonus, Prefs.GetInt(PrefKeys.TotalCash));
+        var l = session.Level;
+        Assert.InRange(l.TimeBonus, 400, 499);
+        Assert.InRange(l.StuntBonus, 150, 199);
+        Assert.Equal(50 * l.SavePointCounter, l.SavePointBonus);
+        Assert.Equal(l.TimeBonus + l.StuntBonus + l.SavePointBonus + l.DiamondPickupCounter, l.TotalBonus);
+        Assert.True(l.DiamondPickupCounter > 0, "the driven line goes through the diamonds");
+        Assert.Equal(session.Level.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(PlayerType.SinglePlayer, level)), 3);
+        Assert.True(session.Level.SavePointCounter >= 3, "every save point lies on the driven line");
+    }
+
+    [Fact]
+    public void OnFootTheLevelWaitsUntilTheDriverIsInTheCar()
+    {
+        using var session = new GamePlaySession(0);
+        session.Engine.AdvanceSeconds(8);
+        Assert.False(session.Level.IsLevelStart);
+        Assert.False(session.Level.PlyScript!.engineRunning);
+        Assert.Equal(0f, session.Level.HiddenTimer);
+        Assert.False(session.Shown("GamePlayPanel"));
+        Assert.True(session.Shown("GamePlayCharacterSelection"));
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(99, 0)]
+    [InlineData(2, 2)]
+    public void AStoredLevelOutOfRangePlaysLevelOne(int stored, int played)
+    {
+        using var session = new GamePlaySession(stored);
+        Assert.Equal(played, Prefs.GetInt(PrefKeys.LevelNumber));
+        Assert.True(session.Engine.Find($"Levels/Level {played + 1}", includeInactive: false) != null);
+        Assert.Equal(stored == played, !session.Logs.Contains("is not a level of this mode"));
+    }
+
+    [Fact]
+    public void AStoredCarOutOfRangeDrivesCarOne()
+    {
+        using var session = new GamePlaySession(0, () => Prefs.SetInt(PrefKeys.BikeCostume, 40));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.BikeCostume));
+        Assert.StartsWith("Car 1 ", session.Level.PlyScript!.gameObject.name);
+    }
+
+    [Fact]
+    public void StartedFromTheMenuTheLevelGoesOnFromItsSavePoint()
+    {
+        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = new Vector3(0f, 0f, 0f), CheckPointCounter = 2, LevelTime = 42f };
+        using var session = new GamePlaySession(0, () =>
+        {
+            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
+            SavePointStore.Write(0, saved.ToJson());
+        });
+        session.Engine.AdvanceFrames(3);
+
+        Assert.True(session.Level.IsLevelStart);
+        Assert.Equal(2, session.Level.SavePointCounter);
+        Assert.InRange(session.Level.HiddenTimer, 42f, 42.5f);
+        Assert.InRange(Vector3.Distance(session.Level.PlayerTransform!.position, saved._Position), 0f, 1.5f);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.FromMainMenu));
+        Assert.False(session.Shown("GamePlayCharacterSelection"));
+        Assert.True(session.Shown("GamePlayPanel"));
+    }
+
+    [Fact]
+    public void ASavePointThatDoesNotParseStartsTheLevelFromItsStart()
+    {
+        using var session = new GamePlaySession(0, () =>
+        {
+            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
+            SavePointStore.Write(0, "{ not json");
+        });
+        session.Engine.AdvanceFrames(3);
+        Assert.False(session.Level.IsLevelStart);
+        Assert.False(SavePointStore.Has(0));
+        Assert.True(session.Logs.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void PauseStopsTimeAndResumeBringsItBack()
+    {
+        using var session = new GamePlaySession(0);
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart && session.Level.GamePlayPanel!.activeInHierarchy, 40);
+        session.Autopilot.Switch(false);
+        session.Engine.Input.Tap(Rampora.Engine.Inputs.Key.Escape);
+        session.Engine.AdvanceFrames(2);
+        Assert.True(session.Level.IsGamePause);
+        Assert.Equal(0f, session.Engine.Time.timeScale);
+        float frozen = session.Level.HiddenTimer;
+        session.Engine.AdvanceSeconds(2);
+        Assert.Equal(frozen, session.Level.HiddenTimer);
+        session.Engine.Input.Tap(Rampora.Engine.Inputs.Key.Escape);
+        session.Engine.AdvanceFrames(2);
+        Assert.False(session.Level.IsGamePause);
+        Assert.Equal(1f, session.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void AFallBeforeTheFirstSavePointPutsTheCarBackAtTheStart()
+    {
+        using var session = new GamePlaySession(0);
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart, 40);
+        session.Autopilot.Switch(false);
+        var car = session.Level.PlyScript!;
+        var start = session.Level.LevelStartPoint!.position;
+        car.physicsBody.position = start + new Vector3(60f, 0f, 0f);
+        session.RunUntil(() => Vector3.Distance(car.transform.position, start) < 3f, 20);
+        Assert.InRange(Vector3.Distance(car.transform.position, start), 0f, 3f);
+        Assert.False(session.Level.IsLevelFail);
+    }
+
+    [Fact]
+    public void ALevelFileThatCannotBeReadShowsWhyAndOffersTheWayBack()
+    {
+        var folder = Directory.CreateTempSubdirectory("rampora-levels").FullName;
+        File.WriteAllText(Path.Combine(folder, "sp_01.json"), "{ \"format\": 1, \"pieces\": 12 }");
+        LevelFiles.FolderOverride = folder;
+        try
+        {
+            using var session = new GamePlaySession(0);
+            Assert.NotNull(session.Engine.FindObjectOfType<LevelLoadFailedScreen>());
+            Assert.Null(Rampora.Game.Level.GameManager.instance);
+            Assert.True(session.Logs.Contains("Level 1 could not be loaded"));
+            Assert.True(session.Logs.Contains("sp_01.json"));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void ASteadyDrivingFrameAllocatesNothing()
+    {
+        using var session = new GamePlaySession(0);
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart && session.Level.PlyScript!.speedKmh > 60f, 60);
+        // Pickups and save points are events (a notice, a sound, a counter's new text); a steady frame has none.
+        foreach (var pickup in session.Engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.DiamondPickup>()) pickup.gameObject.SetActive(false);
+        foreach (var coin in session.Engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.CoinPickup>()) coin.gameObject.SetActive(false);
+        foreach (var gate in session.Engine.FindObjectsOfType<Rampora.Game.Level.Resets.CheckPoint>()) gate.gameObject.SetActive(false);
+        session.Engine.AdvanceSeconds(2);
+        long bytes = AllocationProbe.FewestBytes(() => session.Engine.AdvanceFrames(30));
+        Assert.Equal(0, bytes);
+    }
+}
