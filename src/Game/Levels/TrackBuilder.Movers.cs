@@ -58,9 +58,15 @@ public static partial class TrackBuilder
                 float arm = p.Number("armLength", at.Width * 0.9f);
                 p.Default("Y", true).Default("MinRotationValue", -80f).Default("MaxRotationValue", 80f).Default("SpeedValue", 1.2f).Default("wait_", 2f)
                  .Default("armLength", arm);
-                var pivot = Empty(c, $"Swinging Gate {number}", surface + at.Up * 0.9f, rotation);
-                BarChild(c, pivot, new Vector3(arm, 0.8f, 0.6f), new Vector3(arm * 0.5f, 0f, 0f));
-                Drawn("Post", pivot.transform, new Vector3(0f, -0.2f, 0f), MeshBuilder.Tinted(MeshBuilder.Cylinder(0.4f, 2.2f, 12), PropMeshes.HazardDark), c.Materials.Props);
+                // The gate swings its own yaw between the limits, read from zero: it turns inside a holder that
+                // carries the road's heading, so the limits are about the road, not about the world's axes.
+                var holder = Empty(c, $"Swinging Gate Post {number}", surface, rotation);
+                Drawn("Post", holder.transform, new Vector3(0f, 1.1f, 0f), MeshBuilder.Tinted(MeshBuilder.Cylinder(0.4f, 2.2f, 12), PropMeshes.HazardDark), c.Materials.Props);
+                SolidBox(holder, new Vector3(0.8f, 2.2f, 0.8f), new Vector3(0f, 1.1f, 0f));
+                var pivot = new GameObject($"Swinging Gate {number}", holder.transform);
+                pivot.transform.localPosition = new Vector3(0f, 0.9f, 0f);
+                pivot.transform.localRotation = Quaternion.Identity;
+                BarChild(c, pivot, new Vector3(arm, 0.8f, 0.6f), new Vector3(arm * 0.5f + 0.4f, 0f, 0f));
                 return pivot;
             }
             case PropCatalog.SpinningBar:
@@ -72,7 +78,12 @@ public static partial class TrackBuilder
                 else p.Default("StartDelay", 0f);
                 var spinner = Empty(c, $"Spinning Bar {number}", surface + at.Up * 0.8f, rotation);
                 BarChild(c, spinner, new Vector3(arm, 0.7f, 0.7f), Vector3.Zero);
-                Drawn("Hub", spinner.transform, new Vector3(0f, 0.2f, 0f), MeshBuilder.Tinted(MeshBuilder.Cylinder(0.7f, 2f, 14), PropMeshes.HazardDark), c.Materials.Props);
+                // The hub stands on the road from its foot to above the bar, and is as solid as it looks.
+                var hub = new GameObject("Hub", spinner.transform);
+                hub.transform.localPosition = new Vector3(0f, 0.2f, 0f);
+                hub.transform.localRotation = Quaternion.Identity;
+                Drawn("Hub Paint", hub.transform, Vector3.Zero, MeshBuilder.Tinted(MeshBuilder.Cylinder(0.7f, 2f, 14), PropMeshes.HazardDark), c.Materials.Props);
+                SolidBox(hub, new Vector3(1.2f, 2f, 1.2f), Vector3.Zero);
                 return spinner;
             }
             case PropCatalog.Balloon:
@@ -84,12 +95,18 @@ public static partial class TrackBuilder
                 var balloon = new GameObject($"Balloon {number}", anchor.transform);
                 balloon.transform.localPosition = Vector3.Zero;
                 balloon.transform.localRotation = Quaternion.Identity;
-                Drawn("Balloon", balloon.transform, Vector3.Zero, MeshBuilder.Tinted(MeshBuilder.Sphere(size * 0.5f, 16, 10), new Color(0.95f, 0.3f, 0.6f)), c.Materials.Props);
+                Drawn("Balloon", balloon.transform, Vector3.Zero, MeshBuilder.Tinted(MeshBuilder.Sphere(size * 0.5f, 16, 10), BalloonColours[number % BalloonColours.Length]), c.Materials.Props);
+                // A knot and a short string under it, so it reads as a balloon and not a ball.
+                Drawn("Knot", balloon.transform, new Vector3(0f, -size * 0.5f, 0f), MeshBuilder.Tinted(MeshBuilder.Sphere(0.18f, 8, 6), PropMeshes.HazardDark), c.Materials.Props, shadows: false);
+                Drawn("String", balloon.transform, new Vector3(0f, -size * 0.5f - 0.7f, 0f), MeshBuilder.Tinted(MeshBuilder.Cylinder(0.04f, 1.4f, 6), Color.white), c.Materials.Props, shadows: false);
                 balloon.AddComponent<SphereCollider>().radius = size * 0.5f;
                 return balloon;
             }
         }
     }
+
+    private static readonly Color[] BalloonColours =
+        { new(0.95f, 0.3f, 0.6f), new(0.2f, 0.6f, 1f), new(1f, 0.8f, 0.15f), new(0.45f, 0.9f, 0.3f) };
 
     private static void BarChild(PropContext c, GameObject parent, Vector3 size, Vector3 offset)
     {
@@ -169,15 +186,19 @@ public static partial class TrackBuilder
     }
 
     /// <summary>
-    /// A lift over a lift piece: an anchor at the piece's start and, on it, the platform the lifter moves up its
-    /// local y from 0 (the road's height before) to the piece's rise.
+    /// A lift over a lift piece: an anchor at the piece's start and, on it, the platform its lift (a
+    /// <see cref="LiftPlatform"/>) moves along its local y between 0 (the road's height before) and the piece's
+    /// rise, resting at each. A shaft frame stands round it, and a stop at the far side keeps a car from
+    /// driving off the platform before it has arrived.
     /// </summary>
     private static GameObject Lift(PropContext c, PropDefinition prop, PathPoint at, Quaternion rotation, int number, PropParameters p)
     {
         var piece = c.Level.Pieces[prop.Piece];
         float length = piece.Length, width = at.Width;
-        p.Default("Speed", 3f).Default("Min", 0f).Default("Max", piece.Rise).Default("IsUp", true).Default("length", length);
+        float low = MathF.Min(0f, piece.Rise), high = MathF.Max(0f, piece.Rise);
+        p.Default("Speed", 3f).Default("Min", 0f).Default("Max", piece.Rise).Default("StayTime", 4f).Default("IsUp", true).Default("length", length);
         var anchor = Empty(c, $"Lift Anchor {number}", at.Position, rotation);
+        LiftShaft(c, anchor.transform, width, length, low, high, piece.Rise);
         var platform = new GameObject($"Lift Platform {number}", anchor.transform) { layer = Layers.Track };
         platform.transform.localPosition = Vector3.Zero;
         platform.transform.localRotation = Quaternion.Identity;
@@ -186,5 +207,42 @@ public static partial class TrackBuilder
         SolidBox(platform, size, centre);
         Drawn("Deck", platform.transform, centre, c.Meshes.Striped(size, new Color(0.95f, 0.8f, 0.15f), PropMeshes.HazardDark, Math.Max(2, (int)(width / 1.5f))), c.Materials.Props);
         return platform;
+    }
+
+    /// <summary>Corner posts and a top frame round a lift, and the stop across its far side.</summary>
+    private static void LiftShaft(PropContext c, Transform anchor, float width, float length, float low, float high, float rise)
+    {
+        float x = width * 0.5f + 0.45f, bottom = low - 2f, top = high + 4f;
+        var frame = new GameObject("Lift Shaft", anchor);
+        frame.transform.localPosition = Vector3.Zero;
+        frame.transform.localRotation = Quaternion.Identity;
+        var parts = new List<CombineInstance>();
+        foreach (float side in new[] { -1f, 1f })
+        foreach (float z in new[] { 0.3f, length - 0.3f })
+            parts.Add(CombineInstance.At(c.Meshes.UnitBox, new Vector3(side * x, (bottom + top) * 0.5f, z), Quaternion.Identity, new Vector3(0.5f, top - bottom, 0.5f), PropMeshes.HazardDark));
+        foreach (float side in new[] { -1f, 1f })
+            parts.Add(CombineInstance.At(c.Meshes.UnitBox, new Vector3(side * x, top, length * 0.5f), Quaternion.Identity, new Vector3(0.5f, 0.5f, length), PropMeshes.HazardRed));
+        foreach (float z in new[] { 0.3f, length - 0.3f })
+            parts.Add(CombineInstance.At(c.Meshes.UnitBox, new Vector3(0f, top, z), Quaternion.Identity, new Vector3(2f * x + 0.5f, 0.5f, 0.5f), PropMeshes.HazardRed));
+        Drawn("Frame", frame.transform, Vector3.Zero, MeshBuilder.Combine(parts), c.Materials.Props);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var post = new GameObject("Post", frame.transform);
+            post.transform.localPosition = new Vector3(side * x, (bottom + top) * 0.5f, length * 0.5f);
+            post.transform.localRotation = Quaternion.Identity;
+            SolidBox(post, new Vector3(0.5f, top - bottom, length), Vector3.Zero);
+        }
+
+        // The stop: going up it reaches from below the platform to just under the road it leads to; going down
+        // it hangs from above the start down to a car's height over the lower road.
+        float stopLow = rise >= 0f ? -1.5f : rise + 2.6f;
+        float stopHigh = rise >= 0f ? rise - PieceGeometry.SlabThickness : 1.4f;
+        if (stopHigh - stopLow < 0.5f) return;
+        var stop = new GameObject("Lift Stop", frame.transform);
+        stop.transform.localPosition = new Vector3(0f, (stopLow + stopHigh) * 0.5f, length + 0.3f);
+        stop.transform.localRotation = Quaternion.Identity;
+        var size = new Vector3(width, stopHigh - stopLow, 0.6f);
+        Drawn("Stop Paint", stop.transform, Vector3.Zero, c.Meshes.Striped(size, PropMeshes.HazardDark, new Color(0.95f, 0.8f, 0.15f), Math.Max(2, (int)(width / 1.2f))), c.Materials.Props);
+        SolidBox(stop, size, Vector3.Zero);
     }
 }

@@ -1,12 +1,22 @@
+using System.Text.RegularExpressions;
 using Rampora.Engine;
 using Rampora.Game.Levels;
 
 namespace Rampora.Tests.Levels;
 
 /// <summary>The shipped levels, loaded and built in a headless engine, for the level tests.</summary>
-internal static class LevelFixtures
+internal static partial class LevelFixtures
 {
-    public static readonly int[] Shipped = { 0, 1, 2 };
+    /// <summary>Every single-player level file shipped (sp_01.json is index 0), in order.</summary>
+    public static readonly int[] Shipped = FindShipped();
+
+    /// <summary><see cref="Shipped"/> as theory data, so every level file is checked by name.</summary>
+    public static TheoryData<int> ShippedLevels()
+    {
+        var data = new TheoryData<int>();
+        foreach (int i in Shipped) data.Add(i);
+        return data;
+    }
 
     public static LevelDefinition Load(int index)
     {
@@ -22,4 +32,26 @@ internal static class LevelFixtures
         var level = TrackBuilder.Build(Load(index), null);
         return (engine, level);
     }
+
+    /// <summary>Builds a level from text (a small fixture) in a fresh engine.</summary>
+    public static (GameEngine engine, BuiltLevel level) BuildText(string json)
+    {
+        var engine = TestEngine.Create();
+        var result = LevelLoader.Parse(json, "fixture.json");
+        Assert.True(result.Succeeded, result.Error?.Message);
+        return (engine, TrackBuilder.Build(result.Level!, null));
+    }
+
+    private static int[] FindShipped()
+    {
+        var found = new List<int>();
+        if (Directory.Exists(LevelFiles.Folder))
+            foreach (string file in Directory.GetFiles(LevelFiles.Folder, "sp_*.json"))
+                if (LevelFileName().Match(Path.GetFileName(file)) is { Success: true } m) found.Add(int.Parse(m.Groups[1].Value) - 1);
+        found.Sort();
+        return found.ToArray();
+    }
+
+    [GeneratedRegex(@"^sp_(\d\d)\.json$")]
+    private static partial Regex LevelFileName();
 }

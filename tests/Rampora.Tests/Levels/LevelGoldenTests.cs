@@ -12,24 +12,23 @@ namespace Rampora.Tests.Levels;
 public class LevelGoldenTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(LevelFixtures.ShippedLevels), MemberType = typeof(LevelFixtures))]
     public void AShippedLevelBuildsAsItsGoldenSummarySays(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
         using (engine)
         {
-            var expected = Golden()[$"sp_{index + 1:00}"];
-            var actual = Summary(level);
-            Assert.Equal(JsonSerializer.Serialize(expected), JsonSerializer.Serialize(actual));
+            string name = $"sp_{index + 1:00}";
+            string actual = JsonSerializer.Serialize(Summary(level));
+            Assert.True(Golden().TryGetValue(name, out var expected), $"levels.golden.json has no summary for {name}; it builds as {actual}");
+            Assert.Equal(JsonSerializer.Serialize(expected), actual);
         }
     }
 
     [Fact]
     public void ShippedLevelsDifferInCharacterAndStayInTheirLimits()
     {
-        var levels = LevelFixtures.Shipped.Select(LevelFixtures.Load).ToArray();
+        var levels = new[] { 0, 1, 2 }.Select(LevelFixtures.Load).ToArray();
         Assert.Equal(3, levels.Select(l => l.Environment.Sky).Distinct().Count());
         Assert.Equal(3, levels.Select(l => l.Environment.FogColour).Distinct().Count());
         Assert.Equal(new[] { 3, 4, 4 }, levels.Select(l => l.Props.Count(p => p.Kind == PropKind.SavePoint)));
@@ -39,6 +38,27 @@ public class LevelGoldenTests
         Assert.Contains(levels[2].Props, p => p.Kind == PropKind.CrumblingPlatform);
         Assert.Contains(levels[2].Pieces, p => p.Kind == PieceKind.BankedTurn);
         Assert.True(levels[2].Track.Width < levels[0].Track.Width, "level 3 is the narrow one");
+    }
+
+    /// <summary>Every level keeps to the house limits, and no level looks like the one before it.</summary>
+    [Fact]
+    public void NeighbouringLevelsLookDifferentAndEachKeepsThreeToFiveSavePoints()
+    {
+        var levels = LevelFixtures.Shipped.Select(i => (index: i, level: LevelFixtures.Load(i))).ToArray();
+        foreach (var (i, level) in levels)
+        {
+            int saves = level.Props.Count(p => p.Kind == PropKind.SavePoint);
+            Assert.True(saves is >= 3 and <= 5, $"sp_{i + 1:00} has {saves} save points (3 to 5 wanted)");
+            Assert.True(level.Props.Count(p => p.Kind == PropKind.Diamond) >= 10, $"sp_{i + 1:00} has hardly any diamonds");
+        }
+        for (int k = 1; k < levels.Length; k++)
+        {
+            var (a, b) = (levels[k - 1].level.Environment, levels[k].level.Environment);
+            string pair = $"sp_{levels[k - 1].index + 1:00} and sp_{levels[k].index + 1:00}";
+            Assert.True(a.Sky != b.Sky || a.Ground != b.Ground, $"{pair} share their sky and their ground");
+            Assert.NotEqual(a.FogColour, b.FogColour);
+            Assert.NotEqual(levels[k - 1].level.Track.Road, levels[k].level.Track.Road);
+        }
     }
 
     private static Dictionary<string, object> Summary(BuiltLevel level)

@@ -9,9 +9,7 @@ namespace Rampora.Tests.Levels;
 public class TrackContinuityTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(LevelFixtures.ShippedLevels), MemberType = typeof(LevelFixtures))]
     public void EachPieceStartsExactlyWhereTheLastOneEnded(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
@@ -31,9 +29,7 @@ public class TrackContinuityTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(LevelFixtures.ShippedLevels), MemberType = typeof(LevelFixtures))]
     public void TheDrivableSurfaceLiesUnderThePathAtEveryMetre(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
@@ -56,9 +52,7 @@ public class TrackContinuityTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(LevelFixtures.ShippedLevels), MemberType = typeof(LevelFixtures))]
     public void SavePointsStandOnThePathInDrivingOrder(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);

@@ -38,6 +38,8 @@ public static class LevelPreviewScene
 
         var built = TrackBuilder.Build(level, null);
         built.ApplyEnvironment();
+        // The obstacles and lifts move as they do in play, so their timing can be judged here too.
+        LevelMotion.Attach(built);
         var start = built.Start;
         BuildCar(start.position, start.rotation);
 
