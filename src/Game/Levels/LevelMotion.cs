@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Physics;
@@ -25,7 +24,7 @@ public static class LevelMotion
                 PropKind.Lift => Lifter(prop),
                 _ => null,
             };
-            if (mover != null) Copy(prop.Parameters, mover);
+            if (mover != null) ParameterCopy.Apply(mover, prop.Parameters);
         }
     }
 
@@ -58,12 +57,4 @@ public static class LevelMotion
         return go.AddComponent<LiftPlatform>();
     }
 
-    private static void Copy(PropParameters parameters, Component target)
-    {
-        var type = target.GetType();
-        foreach (var (name, value) in parameters.Numbers)
-            if (type.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(float)) f.SetValue(target, value);
-        foreach (var (name, value) in parameters.Flags)
-            if (type.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f && f.FieldType == typeof(bool)) f.SetValue(target, value);
-    }
 }

@@ -48,15 +48,8 @@ public static class LevelBehaviours
                 case PropKind.KillFloor:
                     go.AddComponent<InVisibleGround>();
                     break;
-                case PropKind.Obstacle:
-                    Obstacle(prop);
-                    break;
                 case PropKind.CrumblingPlatform:
                     Crumbling(prop);
-                    break;
-                case PropKind.Lift:
-                    Kinematic(go);
-                    ParameterCopy.Apply(go.AddComponent<CarLifter>(), prop.Parameters);
                     break;
                 case PropKind.Zone:
                     Zone(prop);
@@ -66,6 +59,9 @@ public static class LevelBehaviours
                     break;
             }
         }
+
+        // Obstacles swing, slide and spin; lifts carry the car between roads.
+        LevelMotion.Attach(level);
 
         // The save points' glowing markers light up one by one as they are counted.
         var markers = new GameObject("Save Point Markers", level.Root.transform).AddComponent<ShowPickPointOneByOne>();
@@ -139,30 +135,7 @@ public static class LevelBehaviours
         finish.FireWorksAndCamere = FinishFireworks.Build(level.Root.transform, go.transform.position, go.transform.rotation, level.Definition.Track.Width);
     }
 
-    private static void Obstacle(BuiltProp prop)
-    {
-        var go = prop.GameObject;
-        Kinematic(go);
-        Component mover = prop.Variant switch
-        {
-            PropCatalog.SwingingHammer => go.AddComponent<rotateObjectBT2V>(),
-            PropCatalog.SlidingBlock => go.AddComponent<ToandFro_Motion>(),
-            PropCatalog.SwingingGate => go.AddComponent<Limit_rotation>(),
-            PropCatalog.SpinningBar => go.AddComponent<RotateObject>(),
-            PropCatalog.SpinningHurdle => go.AddComponent<Hurdles_RotateObject>(),
-            _ => go.AddComponent<MoveBalloons>(),
-        };
-        ParameterCopy.Apply(mover, prop.Parameters);
-    }
 
-    /// <summary>A moving part that cars meet is a kinematic body, so it pushes them as it moves.</summary>
-    private static void Kinematic(GameObject go)
-    {
-        if (go.GetComponent<Rigidbody>() != null) return;
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-    }
 
     /// <summary>
     /// The built slab becomes the falling part; a trigger just above the road over it notices the car.

@@ -47,6 +47,12 @@ internal sealed class GamePlaySession : IDisposable
 
     public void Dispose()
     {
+        // The registry forgets itself only when destroyed; a disposed engine would leave it to the next test.
+        if (Rampora.Vehicles.Registry.VehicleSceneRegistry.instance is { } registry)
+        {
+            Rampora.Engine.Core.GameObject.Destroy(registry.gameObject);
+            Engine.AdvanceFrame();
+        }
         Log.RemoveSink(Logs);
         AutomationHooks.Autopilot = null;
         AutomationHooks.PlayerProbe = null;

@@ -1,9 +1,8 @@
 using System.Reflection;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
-using Rampora.Game.Levels;
 
-namespace Rampora.Game.Scenes.GamePlay;
+namespace Rampora.Game.Levels;
 
 /// <summary>
 /// Copies a placed prop's numbers and switches onto its behaviour's public fields of the same name (the level
