@@ -24,6 +24,8 @@ public static class Program
         VehicleBench.Run(output);
         output.WriteLine();
         StoreBench.Run(output);
+        output.WriteLine();
+        GamePlayBench.Run(output);
         return 0;
     }
 }

@@ -124,6 +124,8 @@ internal sealed class WindowHost : IScriptHost
         Raylib.SetWindowMinSize(640, 360);
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (hz <= 0) hz = 60;
+        // The frame-time bench runs without the cap, to see what a frame really costs.
+        if (Environment.GetEnvironmentVariable("RAMPORA_UNCAPPED") == "1") hz = 0;
         Raylib.SetTargetFPS(hz);
         Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {hz} frames per second.");
         return true;
