@@ -34,21 +34,34 @@ public static class FinishFireworks
             main.startDelay = i * 0.35f;
             main.startLifetime = new ParticleRange(1.1f, 1.7f);
             main.startSpeed = new ParticleRange(11f, 16f);
-            main.startSize = new ParticleRange(0.35f, 0.6f);
+            main.startSize = new ParticleRange(0.7f, 1.1f);
             var colour = ShellColours[i % ShellColours.Length];
             main.startColor = new ParticleColorRange(colour, Color.Lerp(colour, Color.white, 0.5f));
             main.gravityModifier = 0.35f;
             main.drag = 1.2f;
             main.simulationSpace = ParticleSimulationSpace.World;
-            main.maxParticles = 160;
+            main.maxParticles = 200;
             sparks.emission.rateOverTime = 0f;
-            sparks.emission.SetBursts([new ParticleBurst(0f, 120f)]);
+            sparks.emission.SetBursts([new ParticleBurst(0f, 170f)]);
             sparks.shape.shapeType = ParticleShapeType.Sphere;
             sparks.shape.radius = 0.4f;
             sparks.sizeOverLifetime.enabled = true;
             sparks.sizeOverLifetime.endMultiplier = 0.1f;
             sparks.renderer.material = material;
         }
+
+        // The finish's own camera: the player's camera is switched off while the fireworks play.
+        var view = new GameObject("Fireworks Camera", root.transform) { tag = Camera.MainCameraTag };
+        view.transform.localPosition = new Vector3(trackWidth * 0.9f, 7f, -26f);
+        var lookAt = root.transform.TransformPoint(new Vector3(0f, 15f, 22f));
+        view.transform.rotation = Rampora.Engine.MathUtil.VectorMath.LookRotation(lookAt - view.transform.position, Vector3.UnitY);
+        var lens = view.AddComponent<Camera>();
+        lens.fieldOfView = 62f;
+        lens.nearClipPlane = 0.5f;
+        lens.farClipPlane = 900f;
+        lens.depth = 4f;
+        lens.clearFlags = CameraClearFlags.Skybox;
+        view.AddComponent<Engine.Audio.AudioListener>();
 
         var glow = new GameObject("Fireworks Light", root.transform);
         glow.transform.localPosition = new Vector3(0f, 20f, 25f);
