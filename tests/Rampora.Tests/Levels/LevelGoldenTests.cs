@@ -15,6 +15,17 @@ public class LevelGoldenTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
     public void AShippedLevelBuildsAsItsGoldenSummarySays(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);

@@ -12,6 +12,17 @@ public class TrackContinuityTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
     public void EachPieceStartsExactlyWhereTheLastOneEnded(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
@@ -34,6 +45,17 @@ public class TrackContinuityTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
     public void TheDrivableSurfaceLiesUnderThePathAtEveryMetre(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
@@ -59,6 +81,17 @@ public class TrackContinuityTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    [InlineData(23)]
+    [InlineData(24)]
     public void SavePointsStandOnThePathInDrivingOrder(int index)
     {
         var (engine, level) = LevelFixtures.Build(index);
