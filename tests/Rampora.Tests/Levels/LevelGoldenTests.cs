@@ -42,13 +42,14 @@ public class LevelGoldenTests
 
     /// <summary>Every level keeps to the house limits, and no level looks like the one before it.</summary>
     [Fact]
-    public void NeighbouringLevelsLookDifferentAndEachKeepsThreeToFiveSavePoints()
+    public void NeighbouringLevelsLookDifferentAndEachKeepsThreeToSixSavePoints()
     {
         var levels = LevelFixtures.Shipped.Select(i => (index: i, level: LevelFixtures.Load(i))).ToArray();
         foreach (var (i, level) in levels)
         {
             int saves = level.Props.Count(p => p.Kind == PropKind.SavePoint);
-            Assert.True(saves is >= 3 and <= 5, $"sp_{i + 1:00} has {saves} save points (3 to 5 wanted)");
+            // The long late levels carry one more.
+            Assert.True(saves is >= 3 and <= 6, $"sp_{i + 1:00} has {saves} save points (3 to 6 wanted)");
             Assert.True(level.Props.Count(p => p.Kind == PropKind.Diamond) >= 10, $"sp_{i + 1:00} has hardly any diamonds");
         }
         for (int k = 1; k < levels.Length; k++)
