@@ -127,6 +127,11 @@ public static class ProfileSectionBuilder
         Label(soon.transform, "Text", "Coming soon: races are not open yet", Vector2.Zero, new Vector2(500f, 60f), 24, TextAnchor.MiddleCenter, Color.white, bold: true);
         soon.gameObject.SetActive(false);
         vs.comingSoon = soon.gameObject;
+
+        // The way back to the garage (the back key waits while the panel is up, as a race may be loading).
+        var back = UiFactory.CreateButton(p, "Back", "< GARAGE", new Vector2(-520f, 300f), new Vector2(200f, 64f),
+            () => Rampora.Game.Menu.mainSceneHandler.instance?.ActiveGarageFromVSPanel(), secondary: true);
+        back.gameObject.SetActive(true);
         return (panel.gameObject, vs);
     }
 
