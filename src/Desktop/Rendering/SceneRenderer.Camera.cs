@@ -131,7 +131,8 @@ public sealed unsafe partial class SceneRenderer
         for (int i = 0; i < preparedCount; i++)
         {
             ref var p = ref prepared[i];
-            if (!Layers.InMask(p.Layer, cullingMask) || !frustum.Intersects(p.Bounds)) continue;
+            if (!Layers.InMask(p.Layer, cullingMask)) continue;
+            if (!frustum.Intersects(p.Bounds)) { stats.Culled++; continue; }
             var gpu = meshes.Get(p.Mesh);
             if (gpu == null) continue;
             float distance = BoundsMath.SqrDistance(p.Bounds, eye);
@@ -217,7 +218,11 @@ public sealed unsafe partial class SceneRenderer
         }
         var program = item.Program switch { 1 when lowEnd.Valid => lowEnd, 2 => litLit, _ => lit };
         program.SetMaterial(m, TextureFor(m.mainTexture), p.Renderer.receiveShadows, p.Mirrored);
-        Raylib.DrawMesh(item.Gpu.Chunks[item.Chunk], program.Material, GlMath.ToRaylib(p.World));
+        var chunk = item.Gpu.Chunks[item.Chunk];
+        Raylib.DrawMesh(chunk, program.Material, GlMath.ToRaylib(p.World));
+        stats.DrawCalls++;
+        stats.Triangles += chunk.TriangleCount;
+        stats.Vertices += chunk.VertexCount;
     }
 
     private static void RestoreCulling(bool culling, int face)

@@ -130,6 +130,7 @@ public sealed partial class SceneRenderer
                 ay = by * half;
             }
             Rlgl.CheckRenderBatchLimit(4);
+            stats.Particles++;
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             Vertex(pos - ax - ay, 0f, 0f);
@@ -203,6 +204,7 @@ public sealed partial class SceneRenderer
             Vector3 pa = stripPoints[a], pb = stripPoints[b];
             Vector3 wa = prevSide * (stripWidths[a] * 0.5f), wb = nextSide * (stripWidths[b] * 0.5f);
             Rlgl.CheckRenderBatchLimit(4);
+            stats.StripQuads++;
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
             Vertex(pa - wa, ua, 0f);

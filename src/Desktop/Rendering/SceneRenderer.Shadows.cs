@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rampora.Engine.Core;
@@ -20,6 +21,7 @@ public sealed unsafe partial class SceneRenderer
             || sun.shadowStrength <= 0f || !depthOnly.Valid)
             return false;
         if (!shadowMap.Ensure(q.shadowMapSize)) return false;
+        long started = Stopwatch.GetTimestamp();
 
         RenderPose.GetPose(cam.transform, alpha, out Vector3 eye, out Quaternion rot);
         ViewportOf(cam, rw, rh, out _, out _, out int w, out int h);
@@ -47,11 +49,15 @@ public sealed unsafe partial class SceneRenderer
                 if (m.doubleSided) Rlgl.DisableBackfaceCulling();
                 Rlgl.SetCullFace(p.Mirrored ? CullFront : CullBack);
                 Raylib.DrawMesh(gpu.Chunks[c], depthOnly.Material, world);
+                stats.ShadowDraws++;
+                stats.ShadowTriangles += gpu.Chunks[c].TriangleCount;
+                stats.ShadowVertices += gpu.Chunks[c].VertexCount;
                 if (m.doubleSided) Rlgl.EnableBackfaceCulling();
             }
         }
         Rlgl.SetCullFace(CullBack);
         shadowMap.End();
+        stats.ShadowTicks += Stopwatch.GetTimestamp() - started;
 
         softShadows = sun.shadows == LightShadows.Soft && q.shadows == ShadowQuality.All;
         shadowStrength = sun.shadowStrength;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rampora.Engine;
@@ -16,6 +17,7 @@ namespace Rampora.Desktop.Rendering;
 public sealed unsafe partial class SceneRenderer : IDisposable
 {
     private readonly GameEngine engine;
+    private readonly RenderStats stats = RenderStats.Shared;
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     // Lit programs compiled with and without shadows and point lights: on a software rasteriser a feature
@@ -49,7 +51,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         for (int v = 0; v < 4; v++)
         {
             bool shadows = (v & 1) != 0, points = (v & 2) != 0;
-            litVariants[v] = new SurfaceProgram("lit", SurfaceShaderSource.LitVertex, SurfaceShaderSource.WithFeatures(SurfaceShaderSource.LitFragment, shadows, points));
+            litVariants[v] = new SurfaceProgram("lit", SurfaceShaderSource.LitVertex, SurfaceShaderSource.WithFeatures(SurfaceShaderSource.LitFragment, shadows, points, ShadowMap.HardwareCompare));
         }
         lit = litVariants[0];
         lowEnd = new SurfaceProgram("low-end", SurfaceShaderSource.LowEndVertex, SurfaceShaderSource.LowEndFragment);
@@ -66,7 +68,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void DrawWorld()
     {
         if (disposed) return;
+        stats.BeginFrame();
+        long started = Stopwatch.GetTimestamp();
         var rs = engine.Rendering;
+        FollowAntiAliasing(rs.Quality.antiAliasing);
         alpha = engine.Time.fixedStepAlpha;
         Rlgl.DrawRenderBatchActive();
 
@@ -86,6 +91,18 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
         meshes.EndFrame();
         textures.EndFrame();
+        stats.WorldTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>
+    /// The window is opened with 4x multisampling so the levels that ask for anti-aliasing have it; the others
+    /// switch it off, since on a software rasteriser every covered sample costs depth tests, writes and the
+    /// resolve at the swap — more than a third of a frame.
+    /// </summary>
+    private static void FollowAntiAliasing(int samples)
+    {
+        if (samples > 0) GlDirect.Enable(GlDirect.Multisample);
+        else GlDirect.Disable(GlDirect.Multisample);
     }
 
     private void PrepareRenderers(RenderSystem rs)
@@ -105,6 +122,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             p.Mirrored = GlMath.IsMirrored(p.World);
             p.Layer = mr.gameObject.layer;
         }
+        stats.Renderers += preparedCount;
     }
 
     private void OrderCameras(RenderSystem rs)

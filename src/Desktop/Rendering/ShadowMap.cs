@@ -42,6 +42,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool ok = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
+        if (HardwareCompare) UseHardwareCompare(depth);
         target = new RenderTexture2D
         {
             Id = fbo,
@@ -51,6 +52,24 @@ internal sealed class ShadowMap : IDisposable
         size = wanted;
         if (!ok) { Fail(); return false; }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the map compares depths itself when sampled (linear filtering then gives the 2x2 weighted
+    /// comparison in one lookup, a quarter of the shader's work on a software rasteriser). The lit programs
+    /// are compiled to match.
+    /// </summary>
+    public static bool HardwareCompare => GlDirect.CanSetTextureParameters;
+
+    private static void UseHardwareCompare(uint depth)
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(depth);
+        GlDirect.TexParameter(GlDirect.TextureCompareMode, (int)GlDirect.CompareRefToTexture);
+        GlDirect.TexParameter(GlDirect.TextureCompareFunc, (int)GlDirect.Lequal);
+        GlDirect.TexParameter(GlDirect.TextureMinFilter, (int)GlDirect.Linear);
+        GlDirect.TexParameter(GlDirect.TextureMagFilter, (int)GlDirect.Linear);
+        Rlgl.DisableTexture();
     }
 
     /// <summary>

@@ -47,7 +47,6 @@ internal static class SurfaceShaderSource
         in vec4 v_color;
         in vec4 v_lightPos;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
         uniform vec4 u_color;
         uniform vec3 u_emission;
         uniform vec4 u_flags;          // x unlit, y vertex colours, z receives shadows, w smoothness
@@ -66,6 +65,16 @@ internal static class SurfaceShaderSource
         uniform vec3 u_fogColor;
         uniform vec4 u_shadow;         // x strength (0 off), y texel size, z depth bias, w soft
         out vec4 finalColor;
+
+        #ifdef HARDWARE_COMPARE
+        // The depth map compares for itself: one lookup gives the bilinear-weighted 2x2 comparison.
+        uniform sampler2DShadow texture1;
+        float shadowBilinear(vec2 uv, float depth)
+        {
+            return texture(texture1, vec3(uv, depth));
+        }
+        #else
+        uniform sampler2D texture1;
 
         float shadowTap(vec2 uv, float depth)
         {
@@ -86,6 +95,7 @@ internal static class SurfaceShaderSource
             float d = shadowTap(base + vec2(t, t), depth);
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
+        #endif
 
         float sunShadow(float ndl)
         {
@@ -179,8 +189,13 @@ internal static class SurfaceShaderSource
         }
         """;
 
-    public static string WithFeatures(string source, bool shadows, bool pointLights)
-        => source.Replace("//FEATURES", (shadows ? "#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : ""));
+    /// <summary>
+    /// <paramref name="hardwareCompare"/>: the shadow map is set up to compare depths itself (see ShadowMap); else
+    /// the program does its four comparisons by hand.
+    /// </summary>
+    public static string WithFeatures(string source, bool shadows, bool pointLights, bool hardwareCompare = false)
+        => source.Replace("//FEATURES", (shadows ? "#define SHADOWS\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "")
+            + (shadows && hardwareCompare ? "#define HARDWARE_COMPARE\n" : ""));
 
     /// <summary>The cheap program: sun and ambient per vertex, no shadows, no point lights, no highlights.</summary>
     public const string LowEndVertex = """

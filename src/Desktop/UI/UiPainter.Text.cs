@@ -87,6 +87,7 @@ public sealed partial class UiPainter
             var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
             var dst = new Rectangle(MathF.Round(x), MathF.Round(y), src.Width * k, src.Height * k);
             Raylib.DrawTexturePro(face.font.Texture, src, dst, Vector2.Zero, 0f, UiColors.ToRaylib(c));
+            stats.UiQuads++;
         }
     }
 

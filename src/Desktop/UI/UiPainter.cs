@@ -18,6 +18,7 @@ namespace Rampora.Desktop.UI;
 public sealed partial class UiPainter : IDisposable
 {
     private readonly GameEngine engine;
+    private readonly Rendering.RenderStats stats = Rendering.RenderStats.Shared;
     private readonly UiFont regular;
     private readonly UiFont bold;
     private readonly UiFont? symbols;
@@ -62,6 +63,7 @@ public sealed partial class UiPainter : IDisposable
     public void Draw()
     {
         if (disposed) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var items = engine.UI.BuildDrawList();
         var focused = engine.UI.FocusedInputField;
         for (int i = 0; i < items.Length; i++)
@@ -71,6 +73,7 @@ public sealed partial class UiPainter : IDisposable
             if (item.clipped && item.clip.IsEmpty) continue;
             if (item.clipped && !item.clip.Overlaps(Bounds(item))) continue;
             SetClip(item.clipped, item.clip);
+            stats.UiItems++;
             try
             {
                 switch (g)
@@ -88,6 +91,7 @@ public sealed partial class UiPainter : IDisposable
             }
         }
         SetClip(false, default);
+        stats.UiTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     private static UiRect Bounds(in UiDrawItem item)
