@@ -29,6 +29,8 @@ public sealed class AutopilotDriver
     public float brakeMetresPerKmh = 1.1f;
 
     public int index;
+    /// <summary>How far the aim point was off the car's nose at the last drive, degrees (positive: to the right).</summary>
+    public float offDegrees;
 
     public void Reset(int startIndex = 0) => index = startIndex;
 
@@ -48,6 +50,7 @@ public sealed class AutopilotDriver
         float aimYaw = MathF.Atan2(toAim.X, toAim.Z);
         float carYaw = MathF.Atan2(forward.X, forward.Z);
         float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI);
+        offDegrees = off;
         controls.steer = grounded && !inStraight ? Mathf.Clamp(off / fullLockDegrees, -1f, 1f) : 0f;
 
         float asked = route.speedKmh[index];
@@ -61,7 +64,7 @@ public sealed class AutopilotDriver
             return controls;
         }
         if (short_ > 0f) controls.gas = Mathf.Clamp01(0.35f + short_ / 12f);
-        else if (short_ < -6f) controls.brake = Mathf.Clamp01(-short_ / 25f);
+        else if (short_ < -6f && !route.noBrake[index]) controls.brake = Mathf.Clamp01(-short_ / 25f);
         controls.nitro = short_ > 25f && (inStraight || MathF.Abs(off) < 6f);
         if (inStraight) controls.gas = Math.Max(controls.gas, 0.9f);
         return controls;

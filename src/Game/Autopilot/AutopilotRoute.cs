@@ -14,10 +14,12 @@ public sealed class AutopilotRoute
     public readonly bool[] airborne;
     /// <summary>Points where the car goes straight whatever the line does (round a loop the line climbs and turns over).</summary>
     public readonly bool[] holdStraight;
+    /// <summary>Points on a take-off ramp: never braked on (a flip ramp's launch is faster than the line asks).</summary>
+    public readonly bool[] noBrake;
     /// <summary>Distance along the line from the first point, metres.</summary>
     public readonly float[] distance;
 
-    public AutopilotRoute(Vector3[] points, float[] speedKmh, bool[] airborne, bool[]? holdStraight = null)
+    public AutopilotRoute(Vector3[] points, float[] speedKmh, bool[] airborne, bool[]? holdStraight = null, bool[]? noBrake = null)
     {
         if (points.Length < 2) throw new ArgumentException("a route needs at least two points", nameof(points));
         if (speedKmh.Length != points.Length || airborne.Length != points.Length)
@@ -27,6 +29,8 @@ public sealed class AutopilotRoute
         this.airborne = airborne;
         this.holdStraight = holdStraight ?? new bool[points.Length];
         if (this.holdStraight.Length != points.Length) throw new ArgumentException("every point needs a hold-straight flag");
+        this.noBrake = noBrake ?? new bool[points.Length];
+        if (this.noBrake.Length != points.Length) throw new ArgumentException("every point needs a no-brake flag");
         distance = new float[points.Length];
         for (int i = 1; i < points.Length; i++) distance[i] = distance[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }

@@ -23,6 +23,9 @@ public sealed class LevelAutopilot : Component, IInputFeeder
     /// <summary>Metres from the car at which walking stops and the get-in button is looked for.</summary>
     public const float CarReach = 1.2f;
     public const float StuckSeconds = 4f;
+    /// <summary>Seconds at a standstill before backing away, how long to back, and how often before a reset.</summary>
+    public const float BackAfterSeconds = 1.2f, BackingSeconds = 1.6f;
+    public const int BackingAttempts = 3;
 
     public GameManager? level;
     public AutopilotRoute? route;
@@ -34,7 +37,8 @@ public sealed class LevelAutopilot : Component, IInputFeeder
 
     private readonly AutopilotHands hands = new();
     private readonly AutopilotDriver driver = new();
-    private float stuckTime, pressCooldown;
+    private float stuckTime, pressCooldown, backingLeft, backSteer;
+    private int attempts;
     private Vector3 lastPosition;
 
     protected override void OnEnable()
@@ -155,17 +159,40 @@ public sealed class LevelAutopilot : Component, IInputFeeder
     {
         var car = level!.PlyScript!;
         var position = car.transform.position;
-        if (Vector3.Distance(position, lastPosition) > 25f) driver.index = route!.Nearest(position, 0, 0, route.Count);
+        if (Vector3.Distance(position, lastPosition) > 25f)
+        {
+            driver.index = route!.Nearest(position, 0, 0, route.Count);
+            backingLeft = 0f;
+            attempts = 0;
+        }
         lastPosition = position;
 
         var c = driver.Drive(route!, position, car.transform.forward, car.speedKmh, car.IsGrounded);
+        if (car.speedKmh > 25f) attempts = 0;
+        if (backingLeft > 0f)
+        {
+            // Backing away from a rail: the brake at a standstill is reverse; the wheel turned the other way
+            // swings the nose round toward the line.
+            backingLeft -= dt;
+            AutopilotHands.Pad(input, backSteer, 0f, 0f, 1f, false);
+            return;
+        }
         AutopilotHands.Pad(input, c.steer, 0f, c.gas, c.brake, c.nitro);
 
-        // Stuck against something, or on its roof: press reset as a player would.
+        // Stopped against a rail, say after a slide, or on its roof: back away and go on as a player would;
+        // when that does not help, press reset (it goes back to the last save point once there is one).
         stuckTime = car.speedKmh < 3f && level.IsLevelStart ? stuckTime + dt : 0f;
-        if (stuckTime > StuckSeconds && pressCooldown <= 0f && ui != null)
+        if (stuckTime > BackAfterSeconds && attempts < BackingAttempts)
         {
             stuckTime = 0f;
+            attempts++;
+            backingLeft = BackingSeconds;
+            backSteer = driver.offDegrees > 0f ? -1f : 1f;
+        }
+        else if (stuckTime > StuckSeconds && pressCooldown <= 0f && ui != null)
+        {
+            stuckTime = 0f;
+            attempts = 0;
             ClickOnce(ui.ResetButton.gameObject);
         }
     }

@@ -71,6 +71,9 @@ public static class PrefKeys
     public const string LoadDataPrefix = "load_data";
     public const string LevelDataPrefix = "level_data";
 
+    // Single-player best medal (suffix: level index): 0 none, 1 bronze, 2 silver, 3 gold.
+    public const string MedalPrefix = "sp_medal";
+
     // Read but never written: their readers always see the default they supply.
     public const string ModeIs = "ModeIs";
     public const string StarterModePrefix = "StarterMode";
@@ -108,6 +111,7 @@ public static class PrefKeys
 
     public static string LoadData(int level) => Indexed(LoadDataPrefix, level);
     public static string LevelData(int level) => Indexed(LevelDataPrefix, level);
+    public static string Medal(int level) => Indexed(MedalPrefix, level);
 
     public static string StarterMode(int mode) => Indexed(StarterModePrefix, mode);
 

@@ -85,6 +85,7 @@ public static class GamePlayMode1Scene
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
+        ui.CompleteMedal.parSeconds = loaded.Level!.ParTimeSeconds ?? 0f;
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
 
         var info = LevelInfoFrom(built);
@@ -173,13 +174,15 @@ public static class GamePlayMode1Scene
         var speeds = new float[points.Count];
         var airborne = new bool[points.Count];
         var straight = new bool[points.Count];
+        var noBrake = new bool[points.Count];
         for (int i = 0; i < points.Count; i++)
         {
             straight[i] = points[i].PieceKind == PieceKind.Loop;
+            noBrake[i] = points[i].PieceKind == PieceKind.Ramp;
             positions[i] = points[i].Position;
             speeds[i] = points[i].TargetSpeedKmh;
             airborne[i] = points[i].Surface == PathSurface.Gap;
         }
-        return new AutopilotRoute(positions, speeds, airborne, straight);
+        return new AutopilotRoute(positions, speeds, airborne, straight, noBrake);
     }
 }

@@ -42,6 +42,13 @@ internal static class MenuLevelBuilder
         grid.LockObject = new GameObject[levels];
         grid.UnlockObject = new GameObject[levels];
         grid.SelectedObject = new GameObject[levels];
+        var medals = mode == PlayerType.SinglePlayer ? panel.AddComponent<LevelGridMedals>() : null;
+        if (medals != null)
+        {
+            medals.Badges = new GameObject?[levels];
+            medals.Discs = new Image?[levels];
+            medals.Letters = new Text?[levels];
+        }
         for (int i = 0; i < levels; i++)
         {
             int number = i + 1;
@@ -55,6 +62,7 @@ internal static class MenuLevelBuilder
             grid.UnlockObject[i] = Look(button.transform, "Unlocked", new Color(0.2f, 0.26f, 0.38f), number, "", Color.white);
             grid.LockObject[i] = LockedLook(button.transform, number);
             grid.SelectedObject[i] = Look(button.transform, "Current", MenuStyle.Accent, number, "PLAY", new Color(0.08f, 0.08f, 0.1f));
+            if (medals != null) MedalBadge(button.transform, medals, i);
         }
 
         var scroller = panel.AddComponent<ChangeRect>();
@@ -71,6 +79,19 @@ internal static class MenuLevelBuilder
         MenuStyle.Label(face.transform, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, caption.Length > 0 ? 14f : 0f), new Vector2(130f, 70f), 58, textColour, bold: true);
         if (caption.Length > 0) MenuStyle.Label(face.transform, "Caption", caption, new Vector2(0f, -44f), new Vector2(130f, 30f), 22, textColour, bold: true);
         return face.gameObject;
+    }
+
+    /// <summary>The best medal in the button's top-right corner, over whichever face shows.</summary>
+    private static void MedalBadge(Transform button, LevelGridMedals medals, int index)
+    {
+        var disc = UiFactory.CreateImage(button, "Medal", new Vector2(52f, 52f), new Vector2(40f, 40f), LevelMedals.Colour(Medal.Gold), 20f);
+        disc.raycastTarget = false;
+        var letter = MenuStyle.Label(disc.transform, "Letter", "G", Vector2.Zero, new Vector2(40f, 40f), 22, new Color(0.1f, 0.08f, 0.05f), bold: true);
+        letter.raycastTarget = false;
+        disc.gameObject.SetActive(false);
+        medals.Badges[index] = disc.gameObject;
+        medals.Discs[index] = disc;
+        medals.Letters[index] = letter;
     }
 
     /// <summary>A dark face with a padlock drawn from rounded shapes.</summary>

@@ -9,17 +9,20 @@ namespace Rampora.Tests.Scenes.GamePlay;
 
 public class GamePlayMode1Tests
 {
+    private readonly Xunit.Abstractions.ITestOutputHelper output;
+
+    public GamePlayMode1Tests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(Rampora.Tests.Levels.LevelFixtures.ShippedLevels), MemberType = typeof(Rampora.Tests.Levels.LevelFixtures))]
     public void TheAutopilotFinishesTheLevelWithThePlayersControls(int level)
     {
         using var session = new GamePlaySession(level);
         Assert.True(session.Autopilot.Switch(true));
         int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 300);
 
-        Assert.True(seconds > 0, $"level {level + 1} was not finished within 300 s (phase {session.Autopilot.phase})");
+        Assert.True(seconds > 0, $"level {level + 1} was not finished within 300 s (phase {session.Autopilot.phase}, {session.Level.SavePointCounter} save points)");
+        output.WriteLine($"level {level + 1} finished in {session.Level.HiddenTimer:0.0} s of level time");
         Assert.False(session.Level.IsLevelFail);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Reached(PlayerType.SinglePlayer, level + 1)));
         Assert.Equal(10, Prefs.GetInt(PrefKeys.Stars));
@@ -32,6 +35,16 @@ public class GamePlayMode1Tests
         Assert.True(l.DiamondPickupCounter > 0, "the driven line goes through the diamonds");
         Assert.Equal(session.Level.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(PlayerType.SinglePlayer, level)), 3);
         Assert.True(session.Level.SavePointCounter >= 3, "every save point lies on the driven line");
+        // The par is the autopilot's own time rounded up, so its run earns a medal (gold but for a drift
+        // zone's unlucky side); the result panel shows it and the store keeps it.
+        float? par = LevelLoader.LoadSinglePlayer(level).Level!.ParTimeSeconds;
+        Assert.True(par is > 0f, $"sp_{level + 1:00}.json has no par time");
+        var medal = session.Engine.FindObjectOfType<Rampora.Game.Level.Result.LevelMedal>()!;
+        Assert.Equal(LevelMedals.For(l.HiddenTimer, par), medal.Earned);
+        Assert.True(medal.Earned >= Medal.Silver, $"level {level + 1} took {l.HiddenTimer:0.0} s against a par of {par} s");
+        Assert.Equal(medal.Earned, LevelMedals.Stored(level));
+        Assert.True(medal.Badge!.activeInHierarchy);
+        Assert.Equal(LevelMedals.Name(medal.Earned), medal.MedalText!.text);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed partial class GamePlayUi
 
     // ---- Result panel ----
     public HandleCompleteAnim CompleteAnim = null!;
+    public LevelMedal CompleteMedal = null!;
     public GenrateDiamond DiamondGenerator = null!;
     public Animator CompleteAnimator = null!;
     public AudioSource AdSource = null!;

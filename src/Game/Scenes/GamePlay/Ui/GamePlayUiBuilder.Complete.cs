@@ -49,6 +49,7 @@ public static partial class GamePlayUiBuilder
         Label(badge.transform, "Text", "NEW BEST!", Vector2.Zero, new Vector2(150f, 40f), 22, TextAnchor.MiddleCenter, PrimaryText, bold: true);
         badge.gameObject.SetActive(false);
         ui.RecordImg = badge.gameObject;
+        ui.CompleteMedal = MedalBadge(timeRow.transform);
 
         var bonus = Group(w, "Bonus", new Vector2(0f, -70f), new Vector2(600f, 230f));
         var values = new Text[CompletePanelAnimation.BonusRowCount];
@@ -132,6 +133,21 @@ public static partial class GamePlayUiBuilder
         ui.ButtonText = ui.NextButton.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         ui.ButtonText.gameObject.name = "ButtonText";
         ui.CompleteButtons = buttons.gameObject;
+    }
+
+    /// <summary>The medal left of the time: a disc in the medal's colour, its name and the par under it.</summary>
+    private static LevelMedal MedalBadge(Transform timeRow)
+    {
+        var holder = UiFactory.CreateRect(timeRow, "Medal", new Vector2(-270f, 0f), new Vector2(170f, 60f));
+        // On the row, which is active: the badge itself stays hidden until the medal shows it.
+        var medal = timeRow.gameObject.AddComponent<LevelMedal>();
+        medal.Badge = holder.gameObject;
+        medal.Disc = Shape(holder.transform, "Disc", new Vector2(-56f, 0f), new Vector2(52f, 52f), Gold, 26f);
+        Shape(medal.Disc.transform, "Ribbon", new Vector2(0f, 0f), new Vector2(26f, 26f), new Color(1f, 1f, 1f, 0.35f), 13f);
+        medal.MedalText = Label(holder.transform, "MedalText", "GOLD", new Vector2(30f, 11f), new Vector2(120f, 30f), 24, TextAnchor.MiddleLeft, Color.white, bold: true);
+        medal.ParText = Label(holder.transform, "ParText", "PAR 00:00", new Vector2(30f, -15f), new Vector2(120f, 24f), 17, TextAnchor.MiddleLeft, Muted);
+        holder.gameObject.SetActive(false);
+        return medal;
     }
 
     /// <summary>The header band of the window: a dark tone with a bright edge (the complete and the fail looks).</summary>
