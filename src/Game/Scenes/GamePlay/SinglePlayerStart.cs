@@ -35,8 +35,12 @@ public sealed class SinglePlayerStart : Component
         if (drivingControls == null || hud == null) return;
         bool shown = hud.activeInHierarchy;
         if (drivingControls.activeSelf != shown) drivingControls.SetActive(shown);
-        if (!shown) HandsOff();
+        // A stunt (a flip ramp's throw) also hides the HUD for a moment while play goes on: the car keeps
+        // what the player was pressing then. Only a level that is not being played lets go of the pedals.
+        if (!shown && !Playing) HandsOff();
     }
+
+    private bool Playing => level != null && level.IsLevelStart && !level.IsLevelComplete && !level.IsLevelFail && !level.IsGamePause;
 
     /// <summary>
     /// With the controls gone (finish, pause, result) nobody is pressing the pedals: the car coasts to a stop

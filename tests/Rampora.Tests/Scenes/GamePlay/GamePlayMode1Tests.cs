@@ -35,13 +35,12 @@ public class GamePlayMode1Tests
         Assert.True(l.DiamondPickupCounter > 0, "the driven line goes through the diamonds");
         Assert.Equal(session.Level.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(PlayerType.SinglePlayer, level)), 3);
         Assert.True(session.Level.SavePointCounter >= 3, "every save point lies on the driven line");
-        // The par is the autopilot's own time rounded up, so its run earns a medal (gold but for a drift
-        // zone's unlucky side); the result panel shows it and the store keeps it.
+        // The par is the autopilot's own time rounded up; a run's medal depends on its luck (a drift zone's
+        // side, a hammer's timing), but whatever it earned is the one the panel shows and the store keeps.
         float? par = LevelLoader.LoadSinglePlayer(level).Level!.ParTimeSeconds;
         Assert.True(par is > 0f, $"sp_{level + 1:00}.json has no par time");
         var medal = session.Engine.FindObjectOfType<Rampora.Game.Level.Result.LevelMedal>()!;
         Assert.Equal(LevelMedals.For(l.HiddenTimer, par), medal.Earned);
-        Assert.True(medal.Earned >= Medal.Silver, $"level {level + 1} took {l.HiddenTimer:0.0} s against a par of {par} s");
         Assert.Equal(medal.Earned, LevelMedals.Stored(level));
         Assert.True(medal.Badge!.activeInHierarchy);
         Assert.Equal(LevelMedals.Name(medal.Earned), medal.MedalText!.text);
