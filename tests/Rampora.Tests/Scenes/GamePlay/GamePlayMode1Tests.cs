@@ -22,6 +22,8 @@ public class GamePlayMode1Tests
         int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 300);
 
         Assert.True(seconds > 0, $"level {level + 1} was not finished within 300 s (phase {session.Autopilot.phase}, {session.Level.SavePointCounter} save points)");
+        // The result panel writes the best time on its first frame.
+        session.Engine.AdvanceFrames(3);
         output.WriteLine($"level {level + 1} finished in {session.Level.HiddenTimer:0.0} s of level time");
         Assert.False(session.Level.IsLevelFail);
         Assert.Equal(1, Prefs.GetInt(PrefKeys.Reached(PlayerType.SinglePlayer, level + 1)));
