@@ -5,6 +5,7 @@ using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Game.Menu;
 using Rampora.Game.State;
+using Rampora.Game.State.Links;
 
 namespace Rampora.Game.Level;
 
@@ -178,7 +179,8 @@ public partial class GameManager
     public void OnButtonRateUs()
     {
         PlayButtonSound();
-        Log.Info("Rate button: store link not configured; nothing was opened.");
+        // Opens only the address configured for the store page; a missing or bad one is logged there.
+        GameLinks.Open(GameLinks.StorePage);
     }
 
     /// <summary>Closes the rate panel.</summary>

@@ -20,6 +20,7 @@ public partial class GameManager
     private Coroutine? revivalTimeout;
     private Coroutine? fadeOut;
     private bool revivalOfferOpen;
+    private Action? onRevived;
 
     /// <summary>The revival offer is up and waiting for the player.</summary>
     public bool IsRevivalOfferOpen => revivalOfferOpen;
@@ -38,6 +39,21 @@ public partial class GameManager
         StopCoroutine(fadeOut);
         fadeOut = null;
         revivalFadeIn = StartCoroutine(FadeInThenOffer());
+    }
+
+    /// <summary>
+    /// A crash that can still be turned round (the driver thrown out of the car): instead of failing at once
+    /// the revival offer opens, and <paramref name="revived"/> runs if the player pays for the revival, while
+    /// the screen is still black. False when no offer can open; the caller fails the level then.
+    /// </summary>
+    public bool OfferRevival(Action revived)
+    {
+        if (completionProcessed || failureProcessed || IsLevelComplete || revivalOfferOpen || revivalFadeIn != null) return false;
+        IsLevelFail = false;
+        OnButtonFade();
+        if (revivalFadeIn == null) return false;
+        onRevived = revived;
+        return true;
     }
 
     private IEnumerator FadeInThenOffer()
@@ -92,6 +108,9 @@ public partial class GameManager
             return;
         }
         revivalOfferOpen = false;
+        var revived = onRevived;
+        onRevived = null;
+        revived?.Invoke();
         CameraFollowCar();
         StopCoroutine(revivalTimeout);
         revivalTimeout = null;
@@ -145,6 +164,7 @@ public partial class GameManager
         StopCoroutine(fadeOut);
         revivalFadeIn = revivalTimeout = fadeOut = null;
         revivalOfferOpen = false;
+        onRevived = null;
     }
 
     private static string Diamonds(int count) => count.ToString(CultureInfo.InvariantCulture) + " Diamonds";

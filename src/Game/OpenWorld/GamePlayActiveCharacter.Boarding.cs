@@ -74,6 +74,26 @@ public partial class GamePlayActiveCharacter
         gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// A level restored from its save point starts with the driver already at the wheel: the character is
+    /// seated without the walk, so the bail-out later throws the right figure from the right car.
+    /// </summary>
+    public void TakeSeat(OnFootCharacterHelper character, OnFootCarHelper car)
+    {
+        if (isBoarding || hasBoarded) return;
+        onFootCharacterHelper = character;
+        onFootCarHelper = car;
+        PlayerCharacter = character.transform;
+        character.gameObject.SetActive(false);
+        Show(CarPointerParticle?.gameObject, false);
+        Show(OnFootCanvas, false);
+        Show(CharacterPanel, false);
+        Show(GetIntoCarBtn, false);
+        Show(ThirdPersonCamera?.gameObject, false);
+        hasBoarded = true;
+        gameObject.SetActive(false);
+    }
+
     private IEnumerator FadeIn(Engine.UI.Image image)
     {
         var go = image.gameObject;

@@ -70,8 +70,23 @@ public partial class GamePlayActiveCharacter
         Time.timeScale = 1f;
         Show(Ragdollobj, false);
         Show(OnFootCanvas, false);
-        Level?.LevelFail();
         isBailingOut = false;
+        // The throw is a crash the player may still buy back; without an offer the level fails.
+        var now = Level;
+        if (now == null || !now.OfferRevival(BackInTheSeat)) now?.LevelFail();
+    }
+
+    /// <summary>A paid revival: the driver is back at the wheel and the car's camera takes over again.</summary>
+    private void BackInTheSeat()
+    {
+        Show(WastePanel, false);
+        Show(OnFootCanvas, false);
+        Show(Ragdollobj, false);
+        if (smoothFollow != null) smoothFollow.gameObject.SetActive(false);
+        Show(VehicleCamera, true);
+        var audio = AudioManager.instance;
+        if (audio != null && !audio.IsDestroyed && audio.GameMusicVolume != 0f) audio.SetMusicVolume(AudioManager.MusicOnVolume);
+        gameObject.SetActive(false);
     }
 
     /// <summary>The character fell off the track (or, in one mode, the car before the start): the level fails.</summary>

@@ -29,6 +29,9 @@ public sealed class FPSDisplay : Component
     private int laidOutWidth = -1;
     private int laidOutHeight = -1;
 
+    /// <summary>False for a display left over from an engine that has gone (tests run several in turn).</summary>
+    public bool BelongsToRunningEngine => ReferenceEquals(owner, GameEngine.Current);
+
     /// <summary>The label this display writes to (created with the display).</summary>
     public Text? Label => label;
 

@@ -20,6 +20,14 @@ public sealed class carryPic : Component
 
     private GameEngine? owner;
 
+    /// <summary>Makes the carrier once per run with the player's picture (the menu and the levels call this).</summary>
+    public static void Ensure(SpriteTexture picture)
+    {
+        if (instance != null && !instance.IsDestroyed && ReferenceEquals(instance.owner, GameEngine.Current)) return;
+        // Inside a scene's build the carrier wakes later; a copy that loses to an older carrier goes then.
+        new GameObject("carryPic").AddComponent<carryPic>().profilePic = picture;
+    }
+
     protected override void Awake()
     {
         if (instance != null && !ReferenceEquals(instance.owner, GameEngine.Current)) instance = null;
@@ -39,6 +47,8 @@ public sealed class carryPic : Component
         if (dialogs == null) return;
         compDlgPic = dialogs.CompletionPicture;
         failDlgPic = dialogs.FailurePicture;
+        // Without a picture to carry the dialogs keep their own.
+        if (profilePic == null) return;
         if (compDlgPic != null) compDlgPic.texture = profilePic;
         if (failDlgPic != null) failDlgPic.texture = profilePic;
     }

@@ -21,7 +21,12 @@ public static class SceneCatalog
         loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
         GamePlay.Ui.GamePlayUiPreviewScene.RegisterAll(loader);
         loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
+        // The developer's frame-time key works in every scene.
+        loader.SceneLoaded -= EnsureDeveloperKeys;
+        loader.SceneLoaded += EnsureDeveloperKeys;
     }
+
+    private static void EnsureDeveloperKeys(Scene scene) => Presentation.FrameTimeToggle.Ensure();
 
     /// <summary>The boot scene once it exists; until then the engine demo.</summary>
     public static string StartScene(SceneLoader loader) => loader.IsRegistered(Splash) ? Splash : Demo;

@@ -137,6 +137,30 @@ public class PresentationTests
     }
 
     [Fact]
+    public void TheFrameTimeKeyShowsAndHidesTheReadOutInEveryScene()
+    {
+        using var engine = TestEngine.Create();
+        engine.Scenes.Register("Empty", _ => { });
+        Rampora.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
+        engine.Scenes.LoadNow("Empty");
+        engine.AdvanceFrame();
+        Assert.Empty(engine.FindObjectsOfType<FPSDisplay>());
+
+        engine.Input.Tap(Rampora.Engine.Inputs.Key.F3);
+        engine.AdvanceFrames(2);
+        var display = FPSDisplay.Instance!;
+        Assert.True(display.gameObject.activeInHierarchy);
+
+        // It lives on across a scene load, and the same key hides it.
+        engine.Scenes.LoadNow("Empty");
+        engine.Input.Tap(Rampora.Engine.Inputs.Key.F3);
+        engine.AdvanceFrames(2);
+        Assert.Same(display, FPSDisplay.Instance);
+        Assert.False(display.gameObject.activeSelf);
+        Assert.Single(engine.FindObjectsOfType<FrameTimeToggle>());
+    }
+
+    [Fact]
     public void WeatherFollowsItsTargetAfterItMoves()
     {
         using var engine = TestEngine.Create();

@@ -1,17 +1,24 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
+using Rampora.Game.Presentation;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Finish;
 
-/// <summary>Writes the player's name on the complete and fail dialogs.</summary>
-public class CompFailSet : Component
+/// <summary>Writes the player's name on the complete and fail dialogs and offers their profile pictures.</summary>
+public class CompFailSet : Component, IResultPictures
 {
     public static CompFailSet? instance;
 
     public Text? playerNameFd;
     public Text? playerNameCd;
+    /// <summary>The profile pictures of the complete and the fail dialog (one picture when they share a window).</summary>
+    public RawImage? compDlgPic;
+    public RawImage? failDlgPic;
+
+    public RawImage? CompletionPicture => compDlgPic;
+    public RawImage? FailurePicture => failDlgPic;
 
     protected override void Start()
     {

@@ -75,6 +75,9 @@ public static class GamePlayMode1Scene
 
         var camera = TestTrackCars.BuildCamera(car);
         level.PlayerCamera = camera.gameObject;
+        // The wrong-way look: the picture turns grey while the warning shows.
+        level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
+        level._GrayscaleEffect.enabled = false;
         var controls = ControlCanvasFactory.Build(car);
         HideOwnPause(controls);
 
@@ -84,6 +87,7 @@ public static class GamePlayMode1Scene
         registry.RegisterPlayer(car, controllable: true, engineOn: false);
 
         var ui = GamePlayUiBuilder.Build();
+        Rampora.Game.Presentation.carryPic.Ensure(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture);
         ui.WireInto(level);
         ui.CompleteMedal.parSeconds = loaded.Level!.ParTimeSeconds ?? 0f;
         level.WeatherParticles = WeatherEffect.Build(built.Weather);

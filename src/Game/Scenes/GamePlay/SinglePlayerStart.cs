@@ -111,9 +111,12 @@ public sealed class SinglePlayerStart : Component
         {
             onFoot.picker.ActiveCamAndCanvas(false);
             onFoot.picker.gameObject.SetActive(false);
-            onFoot.root.SetActive(false);
-            onFoot.controller.gameObject.SetActive(false);
             onFoot.carPointer.gameObject.SetActive(false);
+            foreach (var figure in onFoot.lineUp)
+                if (figure != null && !figure.IsDestroyed) figure.gameObject.SetActive(false);
+            // The on-foot root stays: the bail-out's ragdoll and its camera live there.
+            if (onFoot.characterHelpers.Length > 0) onFoot.controller.TakeSeat(onFoot.characterHelpers[0], onFoot.carHelper);
+            else onFoot.controller.gameObject.SetActive(false);
         }
         vehicleCamera?.SetActive(true);
     }

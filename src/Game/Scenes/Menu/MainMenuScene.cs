@@ -22,6 +22,7 @@ public static class MainMenuScene
     {
         // The first scene that holds the audio manager makes it; a later copy removes itself.
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        Rampora.Game.Presentation.carryPic.Ensure(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture);
 
         var world = new GameObject("World");
         var backdrop = MenuBackdrop.Build(world.transform);

@@ -101,6 +101,61 @@ public class GamePlayMode1Tests
     }
 
     [Fact]
+    public void JumpingOutAfterASavePointRestoreThrowsTheDriverAndFailsTheLevel()
+    {
+        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = Vector3.Zero, CheckPointCounter = 1, LevelTime = 10f };
+        using var session = new GamePlaySession(0, () =>
+        {
+            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
+            SavePointStore.Write(0, saved.ToJson());
+            Prefs.SetString(PrefKeys.PlayerName, "Speedy");
+        });
+        session.Engine.AdvanceFrames(3);
+        Assert.True(session.Level.IsLevelStart);
+
+        session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        session.Engine.AdvanceFrames(2);
+        Assert.True(session.Shown("WastePanel"), "the bail-out shows its panel");
+        // Nobody pays for the revival offer, so it runs out and the attempt fails.
+        int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20);
+        Assert.True(seconds >= 0, "the level ends after the throw");
+        Assert.True(session.Level.IsLevelFail);
+        Assert.Equal(1f, session.Engine.Time.timeScale);
+        // The fail window names the driver and shows the profile picture carried over.
+        session.Engine.AdvanceSeconds(0.2);
+        var labels = session.Engine.FindObjectOfType<Rampora.Game.Level.Finish.CompFailSet>()!;
+        Assert.Equal("Speedy", labels.playerNameFd!.text);
+        Assert.Same(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture, labels.failDlgPic!.texture);
+        Assert.Same(labels.failDlgPic, Rampora.Game.Presentation.carryPic.instance!.failDlgPic);
+    }
+
+    [Fact]
+    public void AThrownDriverBoughtBackWithDiamondsDrivesOnFromTheSavePoint()
+    {
+        using var session = new GamePlaySession(0, () => Prefs.SetInt(PrefKeys.TotalCash, 500));
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart && session.Level.GamePlayPanel!.activeInHierarchy, 40);
+        session.Autopilot.Switch(false);
+        float timer = session.Level.HiddenTimer;
+
+        session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(session.RunUntil(() => session.Level.IsRevivalOfferOpen, 15) >= 0, "the throw ends in the revival offer");
+        Assert.False(session.Level.IsLevelFail);
+        session.Level.RevivalOnDiamondBtn!.onClick.Invoke();
+        Assert.True(session.RunUntil(() => session.Level.GamePlayPanel!.activeInHierarchy, 10) >= 0, "play comes back");
+
+        Assert.False(session.Level.IsLevelFail);
+        Assert.Equal(300, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.True(session.Level.HiddenTimer >= timer, "the revival keeps the level's time");
+        Assert.True(session.Level.PlayerCamera!.activeInHierarchy, "the car's camera is back");
+        Assert.False(session.Shown("WastePanel"));
+        // The driver is in the seat again: the next jump-out is a new throw.
+        session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        session.Engine.AdvanceFrames(2);
+        Assert.True(session.Shown("WastePanel"));
+    }
+
+    [Fact]
     public void ASavePointThatDoesNotParseStartsTheLevelFromItsStart()
     {
         using var session = new GamePlaySession(0, () =>

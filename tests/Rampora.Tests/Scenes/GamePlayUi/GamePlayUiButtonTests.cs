@@ -101,8 +101,12 @@ public class GamePlayUiButtonTests
         {
             rig.Ui.RateUsPanel.SetActive(true);
             rig.Scene.Engine.AdvanceFrame();
+            // The rate button opens the configured store page, and only that.
+            Rampora.Game.State.Links.GameLinks.Load(Rampora.Game.State.Links.GameLinks.DefaultPath);
             rig.Scene.Click(rig.Ui.RateButton.gameObject);
-            Assert.True(log.Contains("Rate button"));
+            var opened = ((Rampora.Engine.Platform.HeadlessPlatformServices)rig.Scene.Engine.PlatformServices).OpenedUrls;
+            Assert.Single(opened);
+            Assert.StartsWith("https://", opened[0]);
         }
         finally { Log.RemoveSink(log); }
         rig.Ui.RateUsPanel.SetActive(false);

@@ -40,6 +40,7 @@ public static partial class GamePlayUiBuilder
             stars[i] = Picture(starsRow.transform, "Star " + (i + 1), GamePlayIcons.Star, at, size).gameObject;
         }
         ui.Stars = stars;
+        BuildPlayerChip(w, go);
 
         var timeRow = Group(w, "Time Row", new Vector2(0f, 48f), new Vector2(700f, 60f));
         Shape(timeRow.transform, "Back", Vector2.Zero, new Vector2(360f, 56f), Row, 28f);
