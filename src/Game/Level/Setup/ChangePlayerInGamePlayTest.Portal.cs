@@ -76,6 +76,10 @@ public partial class ChangePlayerInGamePlayTest
 
         obj.SetActive(true);
         if (PlayerCarSpt != null) registry?.RegisterPlayer(PlayerCarSpt, true, true);
+        // A later jump-out throws the driver from the car now driven (a car without the on-foot rig keeps the old one).
+        if (!IsSkipLevelForCharacters && OpenWorld.GamePlayActiveCharacter.Instance is { IsDestroyed: false } onFoot
+            && obj.GetComponentInChildren<OpenWorld.OnFootCarHelper>(true) is { } helper)
+            onFoot.onFootCarHelper = helper;
 
         StartCameraPullBack();
     }

@@ -120,8 +120,11 @@ public class CarSetupTests
         rig.Level.playerShowposition!.PositionCounter = 7;
         var first = setup.PlayerCarSpt!;
         first.transform.position = new Vector3(3f, 2f, 50f);
+        var onFoot = new GameObject("On foot").AddComponent<Rampora.Game.OpenWorld.GamePlayActiveCharacter>();
+        var rig2 = setup.Players[2]!.AddComponent<Rampora.Game.OpenWorld.OnFootCarHelper>();
 
         setup.GetPortalCar();
+        Assert.Same(rig2, onFoot.onFootCarHelper);   // a later jump-out throws the driver from this car
         Assert.Equal(2, setup.PortalCarNumber);
         Assert.False(first.gameObject.activeSelf);
         Assert.Equal(Vector3.Zero, first.transform.position);

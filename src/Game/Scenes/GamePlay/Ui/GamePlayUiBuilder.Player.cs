@@ -21,8 +21,8 @@ public static partial class GamePlayUiBuilder
         portrait.texture = DriverPortrait.Helmet.texture;
         portrait.color = PlayerTint;
         portrait.raycastTarget = false;
-        Label(chip.transform, "Caption", "DRIVER", new Vector2(28f, 14f), new Vector2(130f, 22f), 15, TextAnchor.MiddleLeft, Muted, bold: true);
-        var name = Label(chip.transform, "PlayerName", PlayerText.DefaultName, new Vector2(28f, -10f), new Vector2(130f, 30f), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
+        Label(chip.transform, "Caption", "DRIVER", new Vector2(36f, 14f), new Vector2(122f, 22f), 15, TextAnchor.MiddleLeft, Muted, bold: true);
+        var name = Label(chip.transform, "PlayerName", PlayerText.DefaultName, new Vector2(36f, -10f), new Vector2(122f, 30f), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
         name.horizontalOverflow = HorizontalWrapMode.Overflow;
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = 12;
