@@ -27,9 +27,13 @@ public static partial class ControlCanvasFactory
         TopButton(root, "Pause Button", "II", new Vector2(-60f, -48f), pause.Toggle);
         TopButton(root, "Camera Button", "CAM", new Vector2(-165f, -48f), b.ChangeCamera);
         var swap = TopButton(root, "Swap Button", "", new Vector2(-270f, -48f), b.OnBtnExchangeControllBtn);
-        var icon = UiFactory.CreateImage(swap.transform, "Layout", Vector2.Zero, new Vector2(76f, 76f), Color.white, 0f, ControlIcons.LayoutDefault);
+        // The layout picture above, its name under it: the two never overlap.
+        var icon = UiFactory.CreateImage(swap.transform, "Layout", new Vector2(0f, 9f), new Vector2(44f, 44f), Color.white, 0f, ControlIcons.LayoutDefault);
         icon.raycastTarget = false;
-        UiFactory.CreateText(swap.transform, "Label", "SWAP", 20, TextAnchor.MiddleCenter, Color.white, bold: true);
+        icon.preserveAspect = true;
+        var caption = UiFactory.CreateText(swap.transform, "Label", "SWAP", 15, TextAnchor.LowerCenter, Color.white, bold: true);
+        caption.raycastTarget = false;
+        caption.rectTransform.offsetMin = new Vector2(0f, 4f);
         b.ExchangeImage = icon;
         b.OrignalSprite = ControlIcons.LayoutDefault;
         b.DummySprite = ControlIcons.LayoutSwapped;
