@@ -32,6 +32,12 @@ internal sealed class WindowHost : IScriptHost
 
     public void RequestScreenshot(string path) => frames?.RequestCapture(path);
 
+    public void ResizeWindow(int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        Rampora.Engine.Diagnostics.Log.Info($"Window resized to {width}x{height} by the script.");
+    }
+
     public static int Run(GameEngine engine, RunPlan plan) => new WindowHost(engine, plan).Run();
 
     private int Run()

@@ -7,4 +7,7 @@ public interface IScriptHost
 
     /// <summary>Saves the picture at the end of the coming frame's drawing.</summary>
     void RequestScreenshot(string path);
+
+    /// <summary>Gives the window this inner size in pixels (the layout follows from the next frame).</summary>
+    void ResizeWindow(int width, int height);
 }

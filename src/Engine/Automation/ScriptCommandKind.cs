@@ -24,4 +24,5 @@ public enum ScriptCommandKind
     Quit,
     Autopilot,
     WaitUntilActive,
+    WindowSize,
 }

@@ -22,7 +22,7 @@ namespace Rampora.Engine.Automation;
 /// </summary>
 internal static class ScriptParser
 {
-    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, autopilot, quit";
+    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, window, autopilot, quit";
 
     public static bool TryParseLine(string body, int lineNumber, out ScriptCommand? command, out string error)
     {
@@ -42,6 +42,7 @@ internal static class ScriptParser
                 if (rest.Length > 0) { error = "quit takes nothing after it"; return false; }
                 return p.Make(ScriptCommandKind.Quit, out command);
             case "frames": return ParseFrames(p, out command, out error);
+            case "window": return ParseWindow(p, out command, out error);
             case "wait": return ParseWait(p, out command, out error);
             case "autopilot": return ParseAutopilot(p, out command, out error);
             case "press": return ParseKey(p, ScriptCommandKind.Press, out command, out error);
@@ -69,6 +70,25 @@ internal static class ScriptParser
         }
         error = "";
         return p.Make(ScriptCommandKind.Frames, out command, count: n);
+    }
+
+    /// <summary>Smallest and largest window side a script may ask for, in pixels.</summary>
+    public const int MinWindowSide = 320, MaxWindowSide = 7680;
+
+    private static bool ParseWindow(LineParts p, out ScriptCommand? command, out string error)
+    {
+        command = null;
+        string[] w = ScriptText.Words(p.Rest);
+        if (w.Length != 2
+            || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            || width < MinWindowSide || height < MinWindowSide || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            error = $"window needs a width and a height in pixels, each {MinWindowSide} to {MaxWindowSide}: window 1024 600";
+            return false;
+        }
+        error = "";
+        return p.Make(ScriptCommandKind.WindowSize, out command, point: new Vector2(width, height));
     }
 
     private static bool ParseAutopilot(LineParts p, out ScriptCommand? command, out string error)

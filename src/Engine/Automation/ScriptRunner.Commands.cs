@@ -72,6 +72,9 @@ public sealed partial class ScriptRunner
             case ScriptCommandKind.Screenshot:
                 return Screenshot(command);
 
+            case ScriptCommandKind.WindowSize:
+                return WindowSize(command);
+
             case ScriptCommandKind.Autopilot:
             {
                 var hook = AutomationHooks.Autopilot;

@@ -47,6 +47,17 @@ public sealed partial class ScriptRunner
         return true;
     }
 
+    private bool WindowSize(ScriptCommand command)
+    {
+        if (host == null || !host.CanTakeScreenshots)
+            Print($"line {command.LineNumber}: no window to resize; '{command.Text}' skipped");
+        else
+            host.ResizeWindow((int)command.Point.X, (int)command.Point.Y);
+        // One frame for the window to take its new size and the layout to follow it.
+        WaitFrames(command, 2);
+        return true;
+    }
+
     /// <summary>Resolves a path from the script (relative to the current folder) and makes its folder.</summary>
     private bool TryPrepareFile(ScriptCommand command, string what, out string path)
     {

@@ -10,6 +10,33 @@ public class ScriptScreenshotTests
         public readonly List<string> Requests = new();
         public bool CanTakeScreenshots => true;
         public void RequestScreenshot(string path) => Requests.Add(path);
+        public readonly List<(int, int)> Sizes = new();
+        public void ResizeWindow(int width, int height) => Sizes.Add((width, height));
+    }
+
+    [Theory]
+    [InlineData("window 1024 600", true)]
+    [InlineData("window 320 7680", true)]
+    [InlineData("window 100 600", false)]
+    [InlineData("window 1024", false)]
+    [InlineData("window -1024 600", false)]
+    [InlineData("window 1024.5 600", false)]
+    public void TheWindowCommandTakesASizeInRangeAndSkipsHeadless(string line, bool valid)
+    {
+        var script = Script.Parse(line, out var error);
+        Assert.Equal(valid, error == null);
+        if (!valid)
+        {
+            Assert.Contains("window needs a width and a height", error!.ToString());
+            return;
+        }
+        using var engine = TestEngine.Create();
+        var host = new RecordingHost();
+        Assert.Equal(0, new ScriptHarness(engine).Run(script, host));
+        Assert.Single(host.Sizes);
+        var headless = new ScriptHarness(engine);
+        Assert.Equal(0, headless.Run(line));
+        Assert.Contains("no window to resize", headless.Printed);
     }
 
     [Fact]
