@@ -35,7 +35,8 @@ public sealed class CommandLineOptions
         "Script lines (one a line, '#' starts a comment):",
         "  scene NAME | frames N | wait S | press KEY | release KEY | hold KEY S",
         "  click PATH | pointer X Y down|up|move | type TEXT | invoke TYPE.METHOD [ARG]",
-        "  set pref KEY VALUE | delete pref KEY | dump FILE | screenshot FILE | quit",
+        "  set pref KEY VALUE | delete pref KEY | dump FILE | screenshot FILE | window W H | quit",
+        "  autopilot on|off | wait until active NAME S",
         "  expect pref KEY OP VALUE | expect field TYPE.FIELD OP VALUE   (OP: == != < <= > >=)",
         "  expect scene NAME | expect active NAME | expect inactive NAME",
         "");

@@ -17,7 +17,7 @@ namespace Rampora.Engine.Automation;
 /// set pref KEY VALUE | delete pref KEY
 /// expect pref KEY OP VALUE | expect scene NAME | expect active NAME | expect inactive NAME
 /// expect field TYPE.FIELD OP VALUE OP is one of == != &lt; &lt;= &gt; &gt;=
-/// dump FILE | screenshot FILE | quit
+/// dump FILE | screenshot FILE | window W H | quit
 /// </code>
 /// </summary>
 internal static class ScriptParser
