@@ -26,7 +26,8 @@ public static class MenuStyle
     {
         var canvas = UiFactory.CreateCanvas(name, order);
         canvas.referenceResolution = new Vector2(1280f, 720f);
-        canvas.matchWidthOrHeight = 0.5f;
+        // The whole 1280x720 layout always fits: a squarer or narrower window shrinks it rather than cut it.
+        canvas.screenMatchMode = ScreenMatchMode.Expand;
         canvas.keyboardNavigation = true;
         return canvas;
     }
