@@ -44,11 +44,13 @@ public partial class GameManager
     /// <summary>
     /// A crash that can still be turned round (the driver thrown out of the car): instead of failing at once
     /// the revival offer opens, and <paramref name="revived"/> runs if the player pays for the revival, while
-    /// the screen is still black. False when no offer can open; the caller fails the level then.
+    /// the screen is still black. False when no offer can open or none could be taken; the caller fails the level then.
     /// </summary>
     public bool OfferRevival(Action revived)
     {
         if (completionProcessed || failureProcessed || IsLevelComplete || revivalOfferOpen || revivalFadeIn != null) return false;
+        // An offer nobody can take (too few diamonds and no videos in this build) only delays the result.
+        if (AdLayer == null && Prefs.GetInt(PrefKeys.TotalCash) < RevivalDiamondLimit) return false;
         IsLevelFail = false;
         OnButtonFade();
         if (revivalFadeIn == null) return false;

@@ -24,11 +24,10 @@ public partial class GameManager
     public void OnButtonWatchVideo(string str)
     {
         VideoStr = str;
-        var ads = AdLayer;
-        if (ads == null) return;
-        bool shown = ads.ShowRewardedVideo(str);
         PlayButtonSound();
-        if (!shown) VideoNotAvailableFtn();
+        // Without an advertising layer there is never a video: the player is told so rather than left waiting.
+        var ads = AdLayer;
+        if (ads == null || !ads.ShowRewardedVideo(str)) VideoNotAvailableFtn();
     }
 
     /// <summary>Shows the no-video notice for two real seconds; a second call starts it again instead of stacking.</summary>

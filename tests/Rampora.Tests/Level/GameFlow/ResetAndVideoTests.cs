@@ -62,12 +62,12 @@ public class ResetAndVideoTests
     }
 
     [Fact]
-    public void WithoutAnAdvertisingLayerAVideoOnlyRemembersItsPurpose()
+    public void WithoutAnAdvertisingLayerAVideoSaysItIsNotAvailableAndPaysNothing()
     {
         using var rig = new FlowRig(PlayerType.SinglePlayer);
         rig.Level.OnButtonWatchVideo(GameManager.VideoDiamond);
         Assert.Equal(GameManager.VideoDiamond, rig.Level.VideoStr);
-        Assert.False(FlowRig.Shown(rig.Level.VideoNotAvailableNotify));
+        Assert.True(FlowRig.Shown(rig.Level.VideoNotAvailableNotify));
         Assert.Equal(0, Prefs.GetInt(PrefKeys.TotalCash));
     }
 

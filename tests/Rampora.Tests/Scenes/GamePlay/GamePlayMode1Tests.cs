@@ -116,9 +116,9 @@ public class GamePlayMode1Tests
         session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
         session.Engine.AdvanceFrames(2);
         Assert.True(session.Shown("WastePanel"), "the bail-out shows its panel");
-        // Nobody pays for the revival offer, so it runs out and the attempt fails.
+        // A fresh store has no diamonds for a revival and this build no videos: no offer, the attempt fails.
         int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20);
-        Assert.True(seconds >= 0, "the level ends after the throw");
+        Assert.InRange(seconds, 0, 10);   // the slow-motion throw alone; an offer would add its fade and five seconds
         Assert.True(session.Level.IsLevelFail);
         Assert.Equal(1f, session.Engine.Time.timeScale);
         // The fail window names the driver and shows the profile picture carried over.
