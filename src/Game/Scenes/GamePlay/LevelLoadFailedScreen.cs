@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Engine.UI;
@@ -40,7 +41,10 @@ public sealed class LevelLoadFailedScreen : Component
     protected override void Update()
     {
         elapsed += Engine.Timing.Time.unscaledDeltaTime;
-        if (elapsed >= BackAfterSeconds) Back();
+        // The keys and the pad take the way back too, so nobody needs the mouse here.
+        bool asked = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape)
+            || Input.GetButtonDown(GamepadButton.A) || Input.GetButtonDown(GamepadButton.B);
+        if (asked || elapsed >= BackAfterSeconds) Back();
     }
 
     public void Back()

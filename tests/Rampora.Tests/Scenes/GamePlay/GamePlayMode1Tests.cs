@@ -217,6 +217,10 @@ public class GamePlayMode1Tests
             Assert.Null(Rampora.Game.Level.GameManager.instance);
             Assert.True(session.Logs.Contains("Level 1 could not be loaded"));
             Assert.True(session.Logs.Contains("sp_01.json"));
+            // ENTER (or ESC, or the pad) takes the way back at once.
+            session.Engine.Input.Tap(Rampora.Engine.Inputs.Key.Enter);
+            session.Engine.AdvanceFrames(3);
+            Assert.Equal(Rampora.Game.Level.GameManager.MainMenuScene, session.Engine.Scenes.ActiveScene.name);
         }
         finally { Directory.Delete(folder, true); }
     }

@@ -142,6 +142,31 @@ public class GamePlayUiButtonTests
     }
 
     [Fact]
+    public void ThePadAloneClosesADialogAndPressesTheMainButton()
+    {
+        using var rig = new GamePlayUiRig();
+        ShowResultButtons(rig);
+        rig.Ui.RateUsPanel.SetActive(true);
+        rig.Scene.Engine.AdvanceFrame();
+        void Press(Rampora.Engine.Inputs.GamepadButton button)
+        {
+            rig.Scene.Input.SetGamepadButton(button, true);
+            rig.Scene.Engine.AdvanceFrame();
+            rig.Scene.Input.SetGamepadButton(button, false);
+            rig.Scene.Engine.AdvanceFrame();
+        }
+
+        Press(Rampora.Engine.Inputs.GamepadButton.A);   // the rate dialog's own A button opens its link, not "Next"
+        Assert.False(rig.Ui.LoadingPanel.activeSelf);
+        Press(Rampora.Engine.Inputs.GamepadButton.B);   // B is the dialog's close cross
+        Assert.False(rig.Ui.RateUsPanel.activeSelf);
+        Press(Rampora.Engine.Inputs.GamepadButton.X);   // X is the nitro's: it presses no panel button
+        Assert.False(rig.Ui.LoadingPanel.activeSelf);
+        Press(Rampora.Engine.Inputs.GamepadButton.A);
+        Assert.True(rig.Ui.LoadingPanel.activeSelf);
+    }
+
+    [Fact]
     public void OneKeyFlipsASwitchWhicheverHalfIsChosen()
     {
         using var rig = new GamePlayUiRig();

@@ -128,6 +128,7 @@ internal static class GamePlayUiStyle
         shortcut.button = button;
         shortcut.key = key;
         shortcut.alternateKey = alternate == Key.None && key == Key.Enter ? Key.KpEnter : alternate;
+        shortcut.padButton = KeyShortcut.PadFor(key);
         KeyCap(button.transform, keyName ?? key.ToString().ToUpperInvariant());
         return shortcut;
     }

@@ -8,7 +8,8 @@ namespace Rampora.Game.Scenes.GamePlay.Ui;
 /// <summary>
 /// Presses a button from the keyboard. The key only works when a mouse click could press the button right
 /// then: the button is shown, interactable and nothing covers its centre (a dialog over the result panel
-/// takes the key for itself). One key press presses at most one button.
+/// takes the key for itself). One key press presses at most one button. A gamepad button may stand for the
+/// key (A for ENTER, B for a close cross, Back for home), so the panels work from the pad alone.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
@@ -16,6 +17,20 @@ public sealed class KeyShortcut : Component
     public Key key = Key.None;
     /// <summary>A second key for the same button (the keypad's Enter beside Enter).</summary>
     public Key alternateKey = Key.None;
+    /// <summary>The pad's button for the same press, if any.</summary>
+    public GamepadButton? padButton;
+
+    /// <summary>
+    /// The pad button that stands for a panel key. None for the rest: X (nitro) and Y (camera) belong to the
+    /// drive, and a panel that shows while the player is still on them must not be pressed by them.
+    /// </summary>
+    public static GamepadButton? PadFor(Key key) => key switch
+    {
+        Key.Enter => GamepadButton.A,
+        Key.X => GamepadButton.B,
+        Key.H => GamepadButton.Back,
+        _ => null,
+    };
 
     // The frame each key was last used in, so a panel that closes on a key does not pass it on to the one below.
     private static readonly int[] usedInFrame = new int[512];
@@ -29,6 +44,7 @@ public sealed class KeyShortcut : Component
         Key pressed = Key.None;
         if (key != Key.None && input.GetKeyDown(key)) pressed = key;
         else if (alternateKey != Key.None && input.GetKeyDown(alternateKey)) pressed = alternateKey;
+        else if (padButton is { } pad && input.GetButtonDown(pad)) pressed = key;
         if (pressed == Key.None || engine.UI.IsEditingText) return;
 
         if (usedInEngine != engine) { Array.Clear(usedInFrame); usedInEngine = engine; }
