@@ -94,13 +94,17 @@ public abstract partial class Component
     public bool IsInvoking() => gameObject.Engine.Coroutines.IsInvoking(this, null);
     public bool IsInvoking(Action action) => gameObject.Engine.Coroutines.IsInvoking(this, action);
 
+    /// <summary>True while this component's engine is the running one.</summary>
+    public bool BelongsToRunningEngine => ReferenceEquals(gameObject.Engine, GameEngine.Current);
+
     /// <summary>
     /// The long-lived singleton rule: the first instance claims the slot and survives scene loads;
     /// a later duplicate destroys its own object and returns false.
     /// </summary>
     protected bool ClaimLongLived<T>(ref T? slot) where T : Component
     {
-        if (slot != null && !slot.IsDestroyed && !ReferenceEquals(slot, this))
+        // A slot still holding an instance of an engine that has gone (tests run several in turn) is free.
+        if (slot != null && !slot.IsDestroyed && slot.BelongsToRunningEngine && !ReferenceEquals(slot, this))
         {
             GameObject.Destroy(gameObject);
             return false;

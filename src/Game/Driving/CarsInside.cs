@@ -1,5 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
+using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Driving;
 
@@ -39,6 +40,22 @@ public sealed class CarsInside
         vehicles.RemoveAt(i);
         counts.RemoveAt(i);
         return true;
+    }
+
+    /// <summary>The player's car when this collider of it is the first inside; otherwise null.</summary>
+    public VehicleController? PlayerCarEntering(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return null;
+        var car = ZoneCar.Controller(other);
+        return car != null && Enter(other) ? car : null;
+    }
+
+    /// <summary>The player's car when this collider of it was the last inside; otherwise null.</summary>
+    public VehicleController? PlayerCarLeaving(Collider other)
+    {
+        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return null;
+        var car = ZoneCar.Controller(other);
+        return car != null && Exit(other) ? car : null;
     }
 
     public bool Contains(Transform vehicle) => vehicles.Contains(vehicle);

@@ -22,24 +22,17 @@ public sealed class FPSDisplay : Component
     private const float LabelTop = 40f;
     private static readonly Color LabelColor = new(1f, 1f, 1.5f, 1f);
 
-    private GameEngine? owner;
     private Text? label;
     private int shownTenthsOfMs = -1;
     private int shownFps = -1;
     private int laidOutWidth = -1;
     private int laidOutHeight = -1;
 
-    /// <summary>False for a display left over from an engine that has gone (tests run several in turn).</summary>
-    public bool BelongsToRunningEngine => ReferenceEquals(owner, GameEngine.Current);
-
     /// <summary>The label this display writes to (created with the display).</summary>
     public Text? Label => label;
 
     protected override void Awake()
     {
-        // A display left over from an engine that has gone owns nothing.
-        if (Instance != null && !ReferenceEquals(Instance.owner, GameEngine.Current)) Instance = null;
-        owner = GameEngine.Current;
         if (!ClaimLongLived(ref Instance)) return;
         BuildLabel();
     }

@@ -8,12 +8,9 @@ public sealed class FPSParent : Component
 {
     public static FPSParent? Instance;
 
-    private GameEngine? owner;
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance.owner, GameEngine.Current)) Instance = null;
-        owner = GameEngine.Current;
         ClaimLongLived(ref Instance);
     }
 

@@ -14,19 +14,15 @@ public sealed class FrameTimeToggle : Component
 
     public static FrameTimeToggle? Instance;
 
-    private GameEngine? owner;
-
     /// <summary>Makes the toggle once per run (every scene calls this when it is built).</summary>
     public static void Ensure()
     {
-        if (Instance != null && !Instance.IsDestroyed && ReferenceEquals(Instance.owner, GameEngine.Current)) return;
+        if (Instance != null && !Instance.IsDestroyed && Instance.BelongsToRunningEngine) return;
         new GameObject("Frame Time Toggle").AddComponent<FrameTimeToggle>();
     }
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance.owner, GameEngine.Current)) Instance = null;
-        owner = GameEngine.Current;
         ClaimLongLived(ref Instance);
     }
 

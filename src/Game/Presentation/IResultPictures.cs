@@ -5,6 +5,9 @@ namespace Rampora.Game.Presentation;
 /// <summary>The level-end dialogs' profile pictures, as the result-dialog component offers them.</summary>
 public interface IResultPictures
 {
+    /// <summary>The result dialogs of the running scene, once they have started (null before and after).</summary>
+    static IResultPictures? Shown { get; set; }
+
     RawImage? CompletionPicture { get; }
     RawImage? FailurePicture { get; }
 }

@@ -18,20 +18,17 @@ public sealed class carryPic : Component
     public RawImage? compDlgPic;
     public RawImage? failDlgPic;
 
-    private GameEngine? owner;
 
     /// <summary>Makes the carrier once per run with the player's picture (the menu and the levels call this).</summary>
     public static void Ensure(SpriteTexture picture)
     {
-        if (instance != null && !instance.IsDestroyed && ReferenceEquals(instance.owner, GameEngine.Current)) return;
+        if (instance != null && !instance.IsDestroyed && instance.BelongsToRunningEngine) return;
         // Inside a scene's build the carrier wakes later; a copy that loses to an older carrier goes then.
         new GameObject("carryPic").AddComponent<carryPic>().profilePic = picture;
     }
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance.owner, GameEngine.Current)) instance = null;
-        owner = GameEngine.Current;
         ClaimLongLived(ref instance);
     }
 
@@ -43,8 +40,9 @@ public sealed class carryPic : Component
     protected override void FixedUpdate()
     {
         if (compDlgPic != null && failDlgPic != null && !compDlgPic.IsDestroyed && !failDlgPic.IsDestroyed) return;
-        var dialogs = FindObjectOfType<IResultPictures>();
-        if (dialogs == null) return;
+        // The dialogs announce themselves; looking them up beats searching the scene every step.
+        var dialogs = IResultPictures.Shown;
+        if (dialogs is not Component { IsDestroyed: false, BelongsToRunningEngine: true }) return;
         compDlgPic = dialogs.CompletionPicture;
         failDlgPic = dialogs.FailurePicture;
         // Without a picture to carry the dialogs keep their own.

@@ -33,5 +33,9 @@ public class CarryPicTests
         public RawImage? Fail;
         public RawImage? CompletionPicture => Complete;
         public RawImage? FailurePicture => Fail;
+
+        // As the level's result dialogs do: they announce themselves when they start.
+        protected override void Start() => IResultPictures.Shown = this;
+        protected override void OnDestroy() { if (ReferenceEquals(IResultPictures.Shown, this)) IResultPictures.Shown = null; }
     }
 }

@@ -79,9 +79,7 @@ public static class UiFactory
     {
         theme ??= UiTheme.Default;
         var image = CreateImage(parent, name, position, size, secondary ? theme.secondaryButton : theme.button, theme.cornerRadius);
-        var shadow = image.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.35f);
-        shadow.effectDistance = new Vector2(0f, -4f);
+        UiFactory.AddShadow(image.gameObject, new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, -4f));
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         if (onClick != null) button.onClick.AddListener(onClick);
@@ -104,13 +102,29 @@ public static class UiFactory
         return fillImage;
     }
 
+    /// <summary>A thin edge of <paramref name="colour"/> round <paramref name="target"/>'s graphic.</summary>
+    public static Outline AddOutline(GameObject target, Color colour, Vector2 distance)
+    {
+        var outline = target.AddComponent<Outline>();
+        outline.effectColor = colour;
+        outline.effectDistance = distance;
+        return outline;
+    }
+
+    /// <summary>A copy of <paramref name="target"/>'s graphic in <paramref name="colour"/>, offset under it.</summary>
+    public static Shadow AddShadow(GameObject target, Color colour, Vector2 distance)
+    {
+        var shadow = target.AddComponent<Shadow>();
+        shadow.effectColor = colour;
+        shadow.effectDistance = distance;
+        return shadow;
+    }
+
     public static InputField CreateInputField(Transform parent, string name, string placeholder, Vector2 position, Vector2 size, UiTheme? theme = null)
     {
         theme ??= UiTheme.Default;
         var image = CreateImage(parent, name, position, size, theme.field, theme.cornerRadius * 0.7f);
-        var outline = image.gameObject.AddComponent<Outline>();
-        outline.effectColor = new Color(1f, 1f, 1f, 0.12f);
-        outline.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(image.gameObject, new Color(1f, 1f, 1f, 0.12f), new Vector2(2f, -2f));
         var field = image.gameObject.AddComponent<InputField>();
         field.targetGraphic = image;
         field.colors = field.colors with { selectedColor = new Color(1.15f, 1.15f, 1.2f), highlightedColor = new Color(1.08f, 1.08f, 1.1f) };

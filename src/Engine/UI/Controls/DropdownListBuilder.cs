@@ -56,9 +56,7 @@ internal static class DropdownListBuilder
         var listImage = list.AddComponent<Image>();
         listImage.color = owner.listColor;
         listImage.cornerRadius = owner.listCornerRadius;
-        var shadow = list.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.35f);
-        shadow.effectDistance = new Vector2(0f, -5f);
+        UiFactory.AddShadow(list, new Color(0f, 0f, 0f, 0.35f), new Vector2(0f, -5f));
 
         var viewport = new GameObject("Viewport", list.transform);
         var viewRt = viewport.AddComponent<RectTransform>();

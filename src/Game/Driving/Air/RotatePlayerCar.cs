@@ -36,9 +36,8 @@ public sealed class RotatePlayerCar : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car == null || !inside.Enter(other)) return;
+        var car = inside.PlayerCarEntering(other);
+        if (car == null) return;
         playerCar = car.transform;
         var cam = VehiclePackage.Camera();
         if (cam != null) cam.IsStunt = true;

@@ -26,9 +26,7 @@ public static partial class ControlCanvasFactory
     private static void BuildJoystick(MobileButtons b)
     {
         var pad = UiFactory.CreateImage(b.LeftRect!.transform, "Joystick", new Vector2((RightPos.X - LeftPos.X) * 0.5f, 55f), new Vector2(250f, 250f), Glass, 125f);
-        var ring = pad.gameObject.AddComponent<Outline>();
-        ring.effectColor = new Color(1f, 1f, 1f, 0.35f);
-        ring.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(pad.gameObject, new Color(1f, 1f, 1f, 0.35f), new Vector2(2f, -2f));
         var knob = UiFactory.CreateImage(pad.transform, "Knob", Vector2.Zero, new Vector2(105f, 105f), new Color(1f, 1f, 1f, 0.75f), 52.5f);
         knob.raycastTarget = false;
         var stick = pad.gameObject.AddComponent<VehicleJoystick>();

@@ -131,9 +131,7 @@ public static partial class ControlCanvasFactory
             var size = parent.gameObject.GetComponent<RectTransform>()?.sizeDelta ?? new Vector2(100f, 100f);
             image.cornerRadius = MathF.Min(size.X, size.Y) * 0.5f;
         }
-        var outline = image.gameObject.AddComponent<Outline>();
-        outline.effectColor = new Color(1f, 1f, 1f, 0.35f);
-        outline.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(image.gameObject, new Color(1f, 1f, 1f, 0.35f), new Vector2(2f, -2f));
         var button = image.gameObject.AddComponent<VehicleInputButton>();
         button.targetGraphic = image;
         button.colors = button.colors with { pressedColor = new Color(1.35f, 1.35f, 1.35f), highlightedColor = new Color(1.1f, 1.1f, 1.1f) };

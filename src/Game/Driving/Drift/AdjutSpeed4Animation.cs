@@ -16,9 +16,8 @@ public sealed class AdjutSpeed4Animation : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car == null || !inside.Enter(other)) return;
+        var car = inside.PlayerCarEntering(other);
+        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
         if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.DefaultLimit)) return;
         var stunts = CarStunts.For(car);
@@ -31,9 +30,8 @@ public sealed class AdjutSpeed4Animation : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car == null || !inside.Exit(other)) return;
+        var car = inside.PlayerCarLeaving(other);
+        if (car == null) return;
         if (!taken.Remove(car)) return;
         car.maxSpeedKmh = car.OrignalSpeed;
         var stunts = CarStunts.For(car);

@@ -21,9 +21,8 @@ public sealed class AdjutSpeedAndTorqueForDrift : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car == null || !inside.Enter(other)) return;
+        var car = inside.PlayerCarEntering(other);
+        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
         if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.TightLimit)) return;
         var playerCar = ZoneCar.PlayerCar(car);
@@ -41,9 +40,8 @@ public sealed class AdjutSpeedAndTorqueForDrift : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car == null || !inside.Exit(other)) return;
+        var car = inside.PlayerCarLeaving(other);
+        if (car == null) return;
         // Only a car this zone took over is given back; one that passed the wrong way was never changed.
         if (!taken.Remove(car)) return;
         car.engineTorque = car.OrignalEngineTorque;

@@ -13,15 +13,13 @@ public sealed class BoostCarSpeed : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car != null && inside.Enter(other)) car.engineTorque += EngineTorqueIncrementValue;
+        var car = inside.PlayerCarEntering(other);
+        if (car != null) car.engineTorque += EngineTorqueIncrementValue;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car != null && inside.Exit(other)) car.engineTorque -= EngineTorqueIncrementValue;
+        var car = inside.PlayerCarLeaving(other);
+        if (car != null) car.engineTorque -= EngineTorqueIncrementValue;
     }
 }

@@ -20,9 +20,8 @@ public sealed class BoostSpeedForEnding : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var entered = ZoneCar.Controller(other);
-        if (entered == null || !inside.Enter(other)) return;
+        var entered = inside.PlayerCarEntering(other);
+        if (entered == null) return;
         car = entered;
         isBoost = true;
         CarStunts.For(entered).IsTakeControl = true;
@@ -31,9 +30,8 @@ public sealed class BoostSpeedForEnding : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var left = ZoneCar.Controller(other);
-        if (left == null || !inside.Exit(other)) return;
+        var left = inside.PlayerCarLeaving(other);
+        if (left == null) return;
         isBoost = false;
         CarStunts.For(left).IsTakeControl = false;
         var level = DrivingLevel.Current;

@@ -12,15 +12,13 @@ public sealed class SpeedCheckPoint : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car != null && inside.Enter(other)) car.maxSpeedKmh += SpeedIncrement;
+        var car = inside.PlayerCarEntering(other);
+        if (car != null) car.maxSpeedKmh += SpeedIncrement;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!ZoneCar.IsTagged(other, ZoneCar.PlayerTag)) return;
-        var car = ZoneCar.Controller(other);
-        if (car != null && inside.Exit(other)) car.maxSpeedKmh -= SpeedIncrement;
+        var car = inside.PlayerCarLeaving(other);
+        if (car != null) car.maxSpeedKmh -= SpeedIncrement;
     }
 }

@@ -23,6 +23,7 @@ public class CompFailSet : Component, IResultPictures
     protected override void Start()
     {
         instance = this;
+        IResultPictures.Shown = this;
         string player = Prefs.GetString(PrefKeys.PlayerName);
         if (playerNameFd != null) playerNameFd.text = player;
         if (playerNameCd != null) playerNameCd.text = player;
@@ -31,5 +32,6 @@ public class CompFailSet : Component, IResultPictures
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        if (ReferenceEquals(IResultPictures.Shown, this)) IResultPictures.Shown = null;
     }
 }

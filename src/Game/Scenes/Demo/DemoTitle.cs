@@ -45,8 +45,6 @@ internal static class DemoTitle
 
     private static void Shade(Text text, float distance)
     {
-        var shadow = text.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.55f);
-        shadow.effectDistance = new Vector2(distance, -distance);
+        UiFactory.AddShadow(text.gameObject, new Color(0f, 0f, 0f, 0.55f), new Vector2(distance, -distance));
     }
 }

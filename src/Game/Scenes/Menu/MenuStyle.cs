@@ -43,12 +43,8 @@ public static class MenuStyle
     public static Image CreateCard(Transform parent, string name, Vector2 position, Vector2 size, Color? colour = null)
     {
         var card = UiFactory.CreateImage(parent, name, position, size, colour ?? Card, 22f);
-        var outline = card.gameObject.AddComponent<Outline>();
-        outline.effectColor = CardEdge;
-        outline.effectDistance = new Vector2(2f, -2f);
-        var shadow = card.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.45f);
-        shadow.effectDistance = new Vector2(0f, -8f);
+        UiFactory.AddOutline(card.gameObject, CardEdge, new Vector2(2f, -2f));
+        UiFactory.AddShadow(card.gameObject, new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, -8f));
         return card;
     }
 
@@ -65,9 +61,7 @@ public static class MenuStyle
     public static Text Title(Transform parent, string text, Vector2 position, float width, int fontSize = 40)
     {
         var title = Label(parent, "Title", text, position, new Vector2(width, fontSize + 16f), fontSize, Color.white, bold: true);
-        var shadow = title.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.5f);
-        shadow.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddShadow(title.gameObject, new Color(0f, 0f, 0f, 0.5f), new Vector2(2f, -2f));
         return title;
     }
 

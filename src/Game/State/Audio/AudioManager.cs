@@ -38,13 +38,9 @@ public class AudioManager : Component
     public float GameSoundVolume;
     public float GameMusicVolume;
 
-    // The engine that made the surviving manager; a manager left over from an engine that has gone is no owner.
-    private GameEngine? owner;
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance.owner, GameEngine.Current)) instance = null;
-        owner = GameEngine.Current;
         // A duplicate is destroyed at the end of the frame but still runs the rest of its set-up.
         ClaimLongLived(ref instance);
 

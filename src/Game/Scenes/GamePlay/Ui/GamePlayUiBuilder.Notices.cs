@@ -26,9 +26,7 @@ public static partial class GamePlayUiBuilder
         var go = PanelRoot(root, "WrongWayObject", active: false);
         go.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var sign = Shape(go.transform, "Sign", new Vector2(0f, 120f), new Vector2(460f, 110f), new Color(0.85f, 0.1f, 0.12f, 0.92f), 26f);
-        var edge = sign.gameObject.AddComponent<Outline>();
-        edge.effectColor = new Color(1f, 1f, 1f, 0.85f);
-        edge.effectDistance = new Vector2(4f, -4f);
+        UiFactory.AddOutline(sign.gameObject, new Color(1f, 1f, 1f, 0.85f), new Vector2(4f, -4f));
         Label(sign.transform, "Text", "WRONG WAY", new Vector2(0f, 10f), new Vector2(440f, 70f), 60, TextAnchor.MiddleCenter, Color.white, bold: true);
         Label(sign.transform, "Hint", "turn around  \u2022  R to reset", new Vector2(0f, -36f), new Vector2(440f, 30f), 22, TextAnchor.MiddleCenter, new Color(1f, 0.88f, 0.88f));
         ui.WrongWayAnimator = GamePlayUiAnimations.WrongWay(go);

@@ -87,9 +87,7 @@ public static partial class GamePlayUiBuilder
     private static void BuildVideoCard(Transform window, GamePlayUi ui)
     {
         var card = Shape(window, "Video Card", new Vector2(395f, 10f), new Vector2(270f, 330f), new Color(0.1f, 0.3f, 0.2f, 0.55f), 22f);
-        var edge = card.gameObject.AddComponent<Outline>();
-        edge.effectColor = new Color(0.4f, 1f, 0.6f, 0.35f);
-        edge.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(card.gameObject, new Color(0.4f, 1f, 0.6f, 0.35f), new Vector2(2f, -2f));
         Label(card.transform, "Title", "FREE DIAMONDS", new Vector2(0f, 135f), new Vector2(250f, 36f), 24, TextAnchor.MiddleCenter, new Color(0.7f, 1f, 0.8f), bold: true);
         Shape(card.transform, "Glow", new Vector2(0f, 50f), new Vector2(120f, 120f), new Color(0.45f, 0.88f, 1f, 0.15f), 60f);
         Picture(card.transform, "Diamond", GamePlayIcons.Diamond, new Vector2(0f, 50f), new Vector2(100f, 100f));

@@ -76,9 +76,7 @@ public static partial class GamePlayUiBuilder
             {
                 float width = MathF.Max(44f, 20f + key.Length * 15f);
                 var cap = Shape(column.transform, "Key " + key, new Vector2(keyX + width * 0.5f, y), new Vector2(width, 36f), new Color(0.88f, 0.91f, 0.96f), 8f);
-                var shadow = cap.gameObject.AddComponent<Shadow>();
-                shadow.effectColor = new Color(0f, 0f, 0f, 0.6f);
-                shadow.effectDistance = new Vector2(0f, -3f);
+                UiFactory.AddShadow(cap.gameObject, new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, -3f));
                 var text = Label(cap.transform, "Text", key, Vector2.Zero, new Vector2(width, 34f), 20, TextAnchor.MiddleCenter, new Color(0.08f, 0.1f, 0.14f), bold: true);
                 text.horizontalOverflow = HorizontalWrapMode.Overflow;
                 keyX += width + 6f;

@@ -50,12 +50,8 @@ internal static class GamePlayUiStyle
     public static Image WindowPanel(Transform parent, string name, Vector2 position, Vector2 size, Color? color = null, float radius = 28f)
     {
         var image = UiFactory.CreateImage(parent, name, position, size, color ?? Window, radius);
-        var outline = image.gameObject.AddComponent<Outline>();
-        outline.effectColor = WindowEdge;
-        outline.effectDistance = new Vector2(2f, -2f);
-        var shadow = image.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.45f);
-        shadow.effectDistance = new Vector2(0f, -10f);
+        UiFactory.AddOutline(image.gameObject, WindowEdge, new Vector2(2f, -2f));
+        UiFactory.AddShadow(image.gameObject, new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, -10f));
         return image;
     }
 
@@ -88,9 +84,7 @@ internal static class GamePlayUiStyle
         Color? textColor = null, Sprite? icon = null, int fontSize = 30, Key key = Key.None, string? keyName = null)
     {
         var image = UiFactory.CreateImage(parent, name, position, size, color, MathF.Min(22f, size.Y * 0.5f));
-        var shadow = image.gameObject.AddComponent<Shadow>();
-        shadow.effectColor = new Color(0f, 0f, 0f, 0.4f);
-        shadow.effectDistance = new Vector2(0f, -5f);
+        UiFactory.AddShadow(image.gameObject, new Color(0f, 0f, 0f, 0.4f), new Vector2(0f, -5f));
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = button.colors with { highlightedColor = new Color(1.12f, 1.12f, 1.12f), pressedColor = new Color(0.82f, 0.82f, 0.82f) };
@@ -113,9 +107,7 @@ internal static class GamePlayUiStyle
     public static Button IconButton(Transform parent, string name, Sprite icon, Vector2 position, Vector2 size, Color? color = null, Key key = Key.None, string? keyName = null)
     {
         var button = TextButton(parent, name, "", position, size, color ?? Glass, Color.white, icon, key: key, keyName: keyName);
-        var outline = button.gameObject.AddComponent<Outline>();
-        outline.effectColor = new Color(1f, 1f, 1f, 0.22f);
-        outline.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(button.gameObject, new Color(1f, 1f, 1f, 0.22f), new Vector2(2f, -2f));
         var glyph = button.transform.Find("Icon")?.gameObject.GetComponent<RectTransform>();
         if (glyph != null) glyph.sizeDelta = size * 0.58f;
         return button;
@@ -142,9 +134,7 @@ internal static class GamePlayUiStyle
         var rt = cap.rectTransform;
         rt.anchorMin = rt.anchorMax = TopRight;
         rt.anchoredPosition = new Vector2(-width * 0.5f + 8f, -4f);
-        var edge = cap.gameObject.AddComponent<Outline>();
-        edge.effectColor = new Color(1f, 1f, 1f, 0.35f);
-        edge.effectDistance = new Vector2(1f, -1f);
+        UiFactory.AddOutline(cap.gameObject, new Color(1f, 1f, 1f, 0.35f), new Vector2(1f, -1f));
         var text = UiFactory.CreateText(cap.transform, "Key", keyName, 18, TextAnchor.MiddleCenter, Color.white, bold: true);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         return cap;

@@ -27,9 +27,7 @@ internal static class GarageUi
     public static Image CardPanel(Transform parent, string name, Vector2 position, Vector2 size, Color? colour = null)
     {
         var image = UiFactory.CreateImage(parent, name, position, size, colour ?? Card, 18f);
-        var outline = image.gameObject.AddComponent<Outline>();
-        outline.effectColor = new Color(1f, 1f, 1f, 0.08f);
-        outline.effectDistance = new Vector2(2f, -2f);
+        UiFactory.AddOutline(image.gameObject, new Color(1f, 1f, 1f, 0.08f), new Vector2(2f, -2f));
         return image;
     }
 
