@@ -12,22 +12,6 @@ namespace Rampora.Desktop.Rendering;
 /// </summary>
 internal sealed class GrayscalePass : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -54,7 +38,8 @@ internal sealed class GrayscalePass : IDisposable
 
     public GrayscalePass()
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        // raylib's own vertex stage passes the texture coordinates and colour through, which is all this needs.
+        shader = Raylib.LoadShaderFromMemory(null, Fragment);
         valid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!valid) Log.Error("The grey-look shader did not compile; the picture stays in colour.");
         amountLocation = valid ? Raylib.GetShaderLocation(shader, "u_amount") : -1;

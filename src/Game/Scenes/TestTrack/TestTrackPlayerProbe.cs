@@ -1,27 +1,15 @@
-using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
 using Rampora.Engine.MathUtil;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Scenes;
 
-/// <summary>Tells automation which car is the player's, so a script's dump reports its speed and pose.</summary>
-public sealed class TestTrackPlayerProbe : Component
+/// <summary>The Test Track's player probe; it can also put the car on the loop approach for scripts.</summary>
+public sealed class TestTrackPlayerProbe : CarPlayerProbe
 {
     public VehicleController? car;
 
-    private Func<PlayerSnapshot?>? probe;
-
-    protected override void OnEnable()
-    {
-        probe ??= Snapshot;
-        AutomationHooks.PlayerProbe = probe;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (AutomationHooks.PlayerProbe == probe) AutomationHooks.PlayerProbe = null;
-    }
+    protected override VehicleController? ProbedCar => car;
 
     /// <summary>
     /// Puts the player's car on the loop approach, <paramref name="metresBefore"/> short of the loop, heading
@@ -36,12 +24,5 @@ public sealed class TestTrackPlayerProbe : Component
         body.rotation = Euler.ToQuaternion(0f, TestTrackLayout.LoopYawDegrees, 0f);
         body.velocity = TestTrackLayout.LoopHeading * (TestTrackLayout.LoopEntrySpeedKmh / 3.6f);
         body.angularVelocity = System.Numerics.Vector3.Zero;
-    }
-
-    private PlayerSnapshot? Snapshot()
-    {
-        if (car == null || car.IsDestroyed) return null;
-        var t = car.transform;
-        return new PlayerSnapshot(car.speedKmh, t.position, t.eulerAngles);
     }
 }
