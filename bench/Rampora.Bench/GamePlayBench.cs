@@ -3,8 +3,8 @@ using Rampora.Engine;
 using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
 using Rampora.Game.Level;
-using Rampora.Game.Levels;
-using Rampora.Game.Scenes;
+using Rampora.Game.Tracks;
+using Rampora.Scenes;
 
 namespace Rampora.Bench;
 

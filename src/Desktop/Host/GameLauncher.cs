@@ -4,7 +4,7 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Platform;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 
 namespace Rampora.Desktop.Host;
 

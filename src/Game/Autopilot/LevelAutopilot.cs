@@ -6,7 +6,6 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Inputs;
 using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
-using Rampora.Game.Scenes.GamePlay.Ui;
 
 namespace Rampora.Game.Autopilot;
 
@@ -30,7 +29,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
     public GameManager? level;
     public AutopilotRoute? route;
     public OnFootSetupResult? onFoot;
-    public GamePlayUi? ui;
+    public IAutopilotScreen? ui;
 
     public bool active { get; private set; }
     public AutopilotPhase phase { get; private set; }
@@ -97,7 +96,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
                 break;
             case AutopilotPhase.Tutorial:
                 AutopilotHands.ReleasePad(input);
-                ClickOnce(ui?.LetsPlayButton.gameObject);
+                ClickOnce(ui?.LetsPlayButtonObject);
                 break;
             case AutopilotPhase.Driving:
                 Drive(input, dt);
@@ -189,11 +188,11 @@ public sealed class LevelAutopilot : Component, IInputFeeder
             backingLeft = BackingSeconds;
             backSteer = driver.offDegrees > 0f ? -1f : 1f;
         }
-        else if (stuckTime > StuckSeconds && pressCooldown <= 0f && ui != null)
+        else if (stuckTime > StuckSeconds && pressCooldown <= 0f && ui?.ResetButtonObject != null)
         {
             stuckTime = 0f;
             attempts = 0;
-            ClickOnce(ui.ResetButton.gameObject);
+            ClickOnce(ui.ResetButtonObject);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Rampora.Game.Garage;
 /// purpose: stats, price and pace rise evenly with the index, so the garage and the levels still make sense,
 /// and every car keeps a style and colour of its own.
 /// </summary>
-internal static class CarCatalogueDefaults
+public static class CarCatalogueDefaults
 {
     // Matches the shipped catalogue: the daily-reward car and the last gift car are never sold.
     private static readonly bool[] rewardOnly = { false, false, false, false, false, false, false, true, false, false, false, true };

@@ -3,7 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.Garage;
-using Rampora.Game.Scenes.Menu.Garage;
+using Rampora.Scenes.Menu.Garage;
 
 namespace Rampora.Tests.Garage;
 

@@ -1,7 +1,7 @@
 using Rampora.Engine;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 
 namespace Rampora.Tests.Host;
 

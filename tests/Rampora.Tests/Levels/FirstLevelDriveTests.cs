@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rampora.Engine.Core;
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Settings;
 using Rampora.Vehicles.Tuning;

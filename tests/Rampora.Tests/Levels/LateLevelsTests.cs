@@ -1,4 +1,4 @@
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 
 namespace Rampora.Tests.Levels;
 

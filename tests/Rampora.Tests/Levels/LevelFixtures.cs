@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Rampora.Engine;
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 
 namespace Rampora.Tests.Levels;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 
 namespace Rampora.Tests.Levels;
 

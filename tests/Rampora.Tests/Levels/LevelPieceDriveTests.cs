@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rampora.Engine;
 using Rampora.Engine.Core;
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Settings;
 using Rampora.Vehicles.Tuning;

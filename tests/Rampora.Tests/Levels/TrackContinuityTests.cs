@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
-using Rampora.Game.Levels;
+using Rampora.Game.Tracks;
 
 namespace Rampora.Tests.Levels;
 

@@ -10,7 +10,7 @@ public sealed class BootFirstStartTests : FrontEndSession
     [Fact]
     public void First_start_asks_for_consent_then_reaches_the_menu_with_the_first_run_keys()
     {
-        Assert.Equal("Splash", Rampora.Game.Scenes.SceneCatalog.StartScene(engine.Scenes));
+        Assert.Equal("Splash", Rampora.Scenes.SceneCatalog.StartScene(engine.Scenes));
         Load("Splash");
         Assert.True(Showing("Canvas/PrivacyPanel"));
         Assert.False(Showing("Canvas/LoadingText"));

@@ -9,7 +9,7 @@ using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 using Rampora.Game.Menu;
 using Rampora.Game.Menu.DailyReward;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 using Rampora.Game.State;
 using Rampora.Game.State.Links;
 using Rampora.Vehicles.Settings;

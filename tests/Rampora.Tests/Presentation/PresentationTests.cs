@@ -141,7 +141,7 @@ public class PresentationTests
     {
         using var engine = TestEngine.Create();
         engine.Scenes.Register("Empty", _ => { });
-        Rampora.Game.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
+        Rampora.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
         engine.Scenes.LoadNow("Empty");
         engine.AdvanceFrame();
         Assert.Empty(engine.FindObjectsOfType<FPSDisplay>());

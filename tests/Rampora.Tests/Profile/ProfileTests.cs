@@ -3,7 +3,7 @@ using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.Menu.Profile;
 using Rampora.Game.Race;
-using Rampora.Game.Scenes.Menu.Profile;
+using Rampora.Scenes.Menu.Profile;
 
 namespace Rampora.Tests.Profile;
 

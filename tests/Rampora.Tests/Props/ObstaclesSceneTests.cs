@@ -1,6 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Game.Props;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 
 namespace Rampora.Tests.Props;
 

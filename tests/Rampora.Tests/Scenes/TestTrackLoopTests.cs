@@ -3,7 +3,7 @@ using Rampora.Engine;
 using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 using Rampora.Vehicles.Registry;
 using Rampora.Vehicles.Settings;
 

@@ -1,7 +1,7 @@
 using Rampora.Engine;
 using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 using Rampora.Vehicles.Registry;
 using Rampora.Vehicles.Settings;
 

@@ -5,7 +5,7 @@ using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Game.Garage;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 using Rampora.Tests.Automation;
 using Rampora.Vehicles.AI;
 using Rampora.Vehicles.Camera;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
-using Rampora.Game.Levels;
-using Rampora.Game.Scenes.GamePlay;
+using Rampora.Game.Tracks;
+using Rampora.Scenes.GamePlay;
 using Rampora.Game.State;
 
 namespace Rampora.Tests.Scenes.GamePlay;

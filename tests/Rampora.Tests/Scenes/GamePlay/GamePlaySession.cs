@@ -5,7 +5,7 @@ using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
 using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
-using Rampora.Game.Scenes;
+using Rampora.Scenes;
 using Rampora.Tests.Level.Flow;
 
 namespace Rampora.Tests.Scenes.GamePlay;
@@ -56,7 +56,7 @@ internal sealed class GamePlaySession : IDisposable
         Log.RemoveSink(Logs);
         AutomationHooks.Autopilot = null;
         AutomationHooks.PlayerProbe = null;
-        Rampora.Game.Levels.LevelFiles.FolderOverride = null;
+        Rampora.Game.Tracks.LevelFiles.FolderOverride = null;
         FlowRig.ResetProcessStatics();
         GamePlayActiveCharacter.Instance = null;
         Engine.Dispose();

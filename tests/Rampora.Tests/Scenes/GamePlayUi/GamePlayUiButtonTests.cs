@@ -5,10 +5,10 @@ using Rampora.Engine.Inputs;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.Menu;
-using Rampora.Game.Scenes.GamePlay.Ui;
+using Rampora.Scenes.GamePlay.Ui;
 using Rampora.Game.State;
 using Rampora.Tests.UI;
-using GamePlayUiRefs = Rampora.Game.Scenes.GamePlay.Ui.GamePlayUi;
+using GamePlayUiRefs = Rampora.Scenes.GamePlay.Ui.GamePlayUi;
 
 namespace Rampora.Tests.Scenes.GamePlayUi;
 

@@ -1,7 +1,7 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Game.Level;
-using Rampora.Game.Scenes.GamePlay.Ui;
+using Rampora.Scenes.GamePlay.Ui;
 using Rampora.Game.State.Audio;
 using Rampora.Tests.UI;
 
@@ -23,7 +23,7 @@ public sealed class GamePlayUiRig : IDisposable
     }
 
     public UiScene Scene { get; }
-    public Game.Scenes.GamePlay.Ui.GamePlayUi Ui { get; }
+    public Rampora.Scenes.GamePlay.Ui.GamePlayUi Ui { get; }
     public GameManager Gm { get; }
     public AudioManager Audio { get; }
 

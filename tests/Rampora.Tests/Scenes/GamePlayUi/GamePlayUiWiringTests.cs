@@ -84,7 +84,7 @@ public class GamePlayUiWiringTests
         rig.Scene.Engine.Device.ScreenWidth = width;
         rig.Scene.Engine.Device.ScreenHeight = height;
         rig.Scene.Engine.UI.UpdateLayout();
-        var buttons = typeof(Game.Scenes.GamePlay.Ui.GamePlayUi).GetFields()
+        var buttons = typeof(Rampora.Scenes.GamePlay.Ui.GamePlayUi).GetFields()
             .Where(f => f.FieldType == typeof(Button))
             .Select(f => (f.Name, button: (Button)f.GetValue(rig.Ui)!));
         // The whole 1280 x 720 layout is kept on screen, so it shrinks with the narrower side of the window.

@@ -1,9 +1,0 @@
-namespace Rampora.Game.Levels;
-
-public enum WeatherKind
-{
-    None,
-    Rain,
-    Snow,
-    Dust,
-}

@@ -1,0 +1,13 @@
+namespace Rampora.Game.Tracks;
+
+/// <summary>Where the shipped level files sit next to the program.</summary>
+public static class LevelFiles
+{
+    public static string Folder => FolderOverride ?? Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Tests point this at a folder of their own (a missing or broken level); null = the shipped levels.</summary>
+    internal static string? FolderOverride { get; set; }
+
+    /// <summary>The file of single-player level <paramref name="levelIndex"/> (zero-based: 0 is sp_01.json).</summary>
+    public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");
+}

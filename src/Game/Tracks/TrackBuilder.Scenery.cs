@@ -1,0 +1,152 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.MathUtil;
+using Rampora.Engine.Physics;
+using Rampora.Engine.Rendering;
+
+namespace Rampora.Game.Tracks;
+
+public static partial class TrackBuilder
+{
+    /// <summary>How far the ground plane reaches each way from the track's middle; fog hides its edge.</summary>
+    private const float GroundHalfSize = 3000f;
+
+    private static void BuildScenery(LevelDefinition level, TrackLayout layout, Transform root, LevelMaterials materials)
+    {
+        var scenery = new GameObject("Scenery", root).transform;
+        var (min, max) = Bounds(layout);
+        var middle = (min + max) * 0.5f;
+        var e = level.Environment;
+        float groundY = e.Ground == GroundKind.None ? layout.LowestY - 250f : e.GroundHeight;
+
+        if (e.Ground != GroundKind.None)
+        {
+            var ground = TrackPieces.Prop("Ground", scenery, new Vector3(middle.X, e.GroundHeight, middle.Z),
+                MeshBuilder.Plane(GroundHalfSize * 2f, GroundHalfSize * 2f, 24, 24, worldUv: true), materials.Ground, castShadows: false);
+            if (e.Ground == GroundKind.Water) ground.layer = Layers.Water;
+            if (e.Ground is GroundKind.Grass or GroundKind.Sand)
+            {
+                var box = ground.AddComponent<BoxCollider>();
+                box.size = new Vector3(GroundHalfSize * 2f, 2f, GroundHalfSize * 2f);
+                box.center = new Vector3(0f, -1f, 0f);
+            }
+        }
+        if (level.Scenery.Pillars) BuildPillars(level, layout, scenery, materials, groundY);
+        var random = new Random(level.Scenery.Seed);
+        if (level.Scenery.Clouds > 0) BuildClouds(level, layout, scenery, materials, random, min, max, groundY);
+        if (level.Scenery.FloatingRocks > 0) BuildRocks(level, layout, scenery, materials, random, min, max);
+    }
+
+    private static void BuildPillars(LevelDefinition level, TrackLayout layout, Transform scenery, LevelMaterials materials, float groundY)
+    {
+        var path = layout.Path;
+        var parts = new List<CombineInstance>();
+        var column = MeshBuilder.Cylinder(1f, 1f, 10, caps: false);
+        var cap = MeshBuilder.Box(1f, 1f, 1f);
+        var colour = (level.Track.Side * 0.85f) with { a = 1f };
+        var foot = (level.Track.Side * 0.6f) with { a = 1f };
+        float spacing = level.Scenery.PillarSpacing;
+        for (float d = spacing * 0.5f; d < path.Length; d += spacing)
+        {
+            var p = path.Sample(d);
+            if (p.PieceKind is PieceKind.Gap or PieceKind.Lift or PieceKind.Loop) continue;
+            float top = p.Position.Y - PieceGeometry.SlabThickness - 0.05f;
+            float height = top - groundY;
+            if (height < 1f) continue;
+            float radius = Math.Clamp(p.Width * 0.08f, 0.5f, 1.4f);
+            var at = new Vector3(p.Position.X, 0f, p.Position.Z);
+            var yaw = PropMeshes.Yaw(p.Heading);
+            parts.Add(CombineInstance.At(column, at + Vector3.UnitY * (groundY + height * 0.5f), Quaternion.Identity, new Vector3(radius, height, radius), colour));
+            parts.Add(CombineInstance.At(cap, at + Vector3.UnitY * (top - 0.3f), yaw, new Vector3(p.Width * 0.7f, 0.6f, radius * 2.2f), foot));
+            // One mesh holds at most 65,535 vertices: start another before that.
+            if (parts.Count >= 600) Flush();
+        }
+        Flush();
+
+        void Flush()
+        {
+            if (parts.Count == 0) return;
+            TrackPieces.Prop("Support Pillars", scenery, Vector3.Zero, MeshBuilder.Combine(parts), materials.Pillars, castShadows: false);
+            parts.Clear();
+        }
+    }
+
+    /// <summary>Puffs of cloud round the track, most of them below it, so the height reads.</summary>
+    private static void BuildClouds(LevelDefinition level, TrackLayout layout, Transform scenery, LevelMaterials materials, Random random,
+        Vector3 min, Vector3 max, float groundY)
+    {
+        var puff = MeshBuilder.Sphere(1f, 10, 6);
+        var parts = new List<CombineInstance>();
+        var white = new Color(0.97f, 0.98f, 1f);
+        for (int i = 0; i < level.Scenery.Clouds; i++)
+        {
+            var centre = Around(random, min, max, 120f, 500f);
+            bool below = random.NextDouble() < 0.7;
+            float y = below
+                ? Lerp(MathF.Max(groundY + 15f, layout.LowestY - 90f), layout.LowestY - 20f, (float)random.NextDouble())
+                : Lerp(layout.HighestY + 25f, layout.HighestY + 90f, (float)random.NextDouble());
+            float size = Lerp(10f, 26f, (float)random.NextDouble());
+            int count = 3 + random.Next(3);
+            for (int k = 0; k < count; k++)
+            {
+                var offset = new Vector3(((float)random.NextDouble() - 0.5f) * size * 2.2f, ((float)random.NextDouble() - 0.3f) * size * 0.3f, ((float)random.NextDouble() - 0.5f) * size * 1.2f);
+                float s = size * Lerp(0.5f, 0.9f, (float)random.NextDouble());
+                parts.Add(CombineInstance.At(puff, new Vector3(centre.X, y, centre.Z) + offset, Quaternion.Identity, new Vector3(s, s * 0.42f, s * 0.8f),
+                    Color.Lerp(white, level.Environment.FogColour, 0.15f)));
+            }
+        }
+        TrackPieces.Prop("Clouds", scenery, Vector3.Zero, MeshBuilder.Combine(parts), materials.Scenery, castShadows: false);
+    }
+
+    /// <summary>Floating islands: a grassy top on a rocky cone, scattered round the track at its height.</summary>
+    private static void BuildRocks(LevelDefinition level, TrackLayout layout, Transform scenery, LevelMaterials materials, Random random, Vector3 min, Vector3 max)
+    {
+        var cone = MeshBuilder.Cone(1f, 1f, 9);
+        var top = MeshBuilder.Sphere(1f, 10, 5);
+        var tree = MeshBuilder.Cone(1f, 1f, 7);
+        var down = Euler.ToQuaternion(180f, 0f, 0f);
+        var parts = new List<CombineInstance>();
+        var grass = Color.Lerp(level.Environment.GroundColour, new Color(0.35f, 0.7f, 0.3f), 0.6f);
+        for (int i = 0; i < level.Scenery.FloatingRocks; i++)
+        {
+            var centre = Around(random, min, max, 60f, 320f);
+            float y = Lerp(layout.LowestY - 35f, layout.HighestY + 25f, (float)random.NextDouble());
+            float r = Lerp(5f, 16f, (float)random.NextDouble());
+            var at = new Vector3(centre.X, y, centre.Z);
+            parts.Add(CombineInstance.At(cone, at - Vector3.UnitY * r * 0.9f, down, new Vector3(r, r * 1.8f, r), new Color(0.45f, 0.38f, 0.33f)));
+            parts.Add(CombineInstance.At(top, at, Quaternion.Identity, new Vector3(r * 1.02f, r * 0.22f, r * 1.02f), grass));
+            int trees = random.Next(4);
+            for (int k = 0; k < trees; k++)
+            {
+                var spot = at + new Vector3(((float)random.NextDouble() - 0.5f) * r, r * 0.2f + 1.6f, ((float)random.NextDouble() - 0.5f) * r);
+                parts.Add(CombineInstance.At(tree, spot, Quaternion.Identity, new Vector3(1.3f, 4f, 1.3f), new Color(0.16f, 0.42f, 0.2f)));
+            }
+        }
+        TrackPieces.Prop("Floating Rocks", scenery, Vector3.Zero, MeshBuilder.Combine(parts), materials.Scenery);
+    }
+
+    /// <summary>A random spot on the ground plan, outside the track's box by at least <paramref name="near"/>.</summary>
+    private static Vector3 Around(Random random, Vector3 min, Vector3 max, float near, float far)
+    {
+        var middle = (min + max) * 0.5f;
+        var half = (max - min) * 0.5f;
+        float angle = (float)(random.NextDouble() * Math.PI * 2.0);
+        float reach = Lerp(near, far, (float)random.NextDouble());
+        return new Vector3(middle.X + MathF.Cos(angle) * (half.X + reach), 0f, middle.Z + MathF.Sin(angle) * (half.Z + reach));
+    }
+
+    private static (Vector3 min, Vector3 max) Bounds(TrackLayout layout)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in layout.Path.Points)
+        {
+            min = Vector3.Min(min, p.Position);
+            max = Vector3.Max(max, p.Position);
+        }
+        if (layout.Path.Points.Count == 0) min = max = Vector3.Zero;
+        return (min, max);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,9 @@
+namespace Rampora.Game.Tracks;
+
+public enum WeatherKind
+{
+    None,
+    Rain,
+    Snow,
+    Dust,
+}

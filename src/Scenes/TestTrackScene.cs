@@ -1,0 +1,53 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.Scenes;
+using Rampora.Engine.Storage;
+using Rampora.Game.Driving.Controls;
+using Rampora.Game.Garage;
+using Rampora.Game.State;
+using Rampora.Vehicles.Registry;
+using Rampora.Vehicles.Settings;
+
+namespace Rampora.Scenes;
+
+/// <summary>
+/// The driving test ground: a stadium circuit with a long straight, a banked curve, a jump over a gap, a loop,
+/// a drift zone, a speed zone and a nitro pickup; the player's car with the chase camera, the HUD and the
+/// on-screen controls; and one AI car lapping the circuit. Everything about the car can be tried here.
+/// </summary>
+public static class TestTrackScene
+{
+    public const string Name = "Test Track";
+
+    public static void Build(Scene scene)
+    {
+        DaylightSetup.Apply(new Vector3(50f, -40f, 0f), 120f, 520f);
+        TestTrackScenery.Build();
+        TestTrackZones.Build();
+
+        var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
+        var player = TestTrackCars.BuildPlayer(catalogue);
+        TestTrackCars.BuildAi(catalogue);
+        var camera = TestTrackCars.BuildCamera(player);
+        var controls = ControlCanvasFactory.Build(player);
+
+        var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
+        registry.playerCamera = camera;
+        registry.playerCanvas = controls.canvas.gameObject;
+        registry.RegisterPlayer(player, controllable: true, engineOn: true);
+
+        ApplyStoredScheme(controls.buttons);
+    }
+
+    /// <summary>What a level controller does when play starts: the stored steering scheme, then the stored layout.</summary>
+    private static void ApplyStoredScheme(MobileButtons buttons)
+    {
+        string control = Prefs.GetString(PrefKeys.BikeControl);
+        if (control == PrefValues.ControlTilt) VehicleSettings.Instance.mobileControlScheme = MobileControlScheme.Gyro;
+        else if (control == PrefValues.ControlButtons || control.Length == 0) VehicleSettings.Instance.mobileControlScheme = MobileControlScheme.TouchScreen;
+        buttons.checkUIControl();
+        buttons.ExchangeBtn();
+    }
+
+}
