@@ -91,24 +91,20 @@ internal static class EffectShaderSource
         }
         """;
 
-    public const string BillboardFragment = """
+    public const string BillboardFragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in float v_depth;
         uniform sampler2D texture0;
-        uniform vec4 u_fog;
         uniform vec3 u_fogColor;
         uniform float u_additive;
+        {{FogShaderChunk.Source}}
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            float f = 0.0;
-            float dist = v_depth;
-            if (u_fog.x > 2.5) { float k = u_fog.w * dist; f = 1.0 - exp(-k * k); }
-            else if (u_fog.x > 1.5) f = 1.0 - exp(-u_fog.w * dist);
-            else if (u_fog.x > 0.5) f = clamp((dist - u_fog.y) / max(u_fog.z - u_fog.y, 0.001), 0.0, 1.0);
+            float f = fogAmount(v_depth);
             // Glows fade into fog; blended smoke takes on its colour.
             if (u_additive > 0.5) c.rgb *= 1.0 - f; else c.rgb = mix(c.rgb, u_fogColor, f);
             if (c.a < 0.003) discard;

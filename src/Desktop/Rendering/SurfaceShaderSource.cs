@@ -38,7 +38,7 @@ internal static class SurfaceShaderSource
         """;
 
     /// <summary>The lit fragment program; <see cref="WithFeatures"/> switches shadows and point lights in.</summary>
-    public const string LitFragment = """
+    public const string LitFragment = $$"""
         #version 330
         //FEATURES
         in vec3 v_worldPos;
@@ -61,7 +61,6 @@ internal static class SurfaceShaderSource
         uniform vec4 u_pointDir[4];    // xyz spot direction, w cos of the inner spot angle
         uniform int u_pointCount;
         uniform vec3 u_viewPos;
-        uniform vec4 u_fog;            // x mode (0 off, 1 linear, 2 exp, 3 exp2), y start, z end, w density
         uniform vec3 u_fogColor;
         uniform vec4 u_shadow;         // x strength (0 off), y texel size, z depth bias, w soft
         out vec4 finalColor;
@@ -127,14 +126,7 @@ internal static class SurfaceShaderSource
             return up >= 0.0 ? mix(u_ambEquator, u_ambSky, up) : mix(u_ambEquator, u_ambGround, -up);
         }
 
-        float fogAmount(float dist)
-        {
-            if (u_fog.x < 0.5) return 0.0;
-            if (u_fog.x < 1.5) return clamp((dist - u_fog.y) / max(u_fog.z - u_fog.y, 0.001), 0.0, 1.0);
-            if (u_fog.x < 2.5) return 1.0 - exp(-u_fog.w * dist);
-            float k = u_fog.w * dist;
-            return 1.0 - exp(-k * k);
-        }
+        {{FogShaderChunk.Source}}
 
         void main()
         {
@@ -198,7 +190,7 @@ internal static class SurfaceShaderSource
             + (shadows && hardwareCompare ? "#define HARDWARE_COMPARE\n" : ""));
 
     /// <summary>The cheap program: sun and ambient per vertex, no shadows, no point lights, no highlights.</summary>
-    public const string LowEndVertex = """
+    public const string LowEndVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -215,7 +207,7 @@ internal static class SurfaceShaderSource
         uniform vec3 u_ambEquator;
         uniform vec3 u_ambGround;
         uniform vec3 u_viewPos;
-        uniform vec4 u_fog;
+        {{FogShaderChunk.Source}}
         out vec2 v_uv;
         out vec4 v_color;
         out vec3 v_light;
@@ -229,12 +221,7 @@ internal static class SurfaceShaderSource
             v_light = u_flags.x > 0.5 ? vec3(1.0) : amb + u_sunColor * max(dot(n, -u_sunDir), 0.0);
             v_uv = vertexTexCoord * u_texST.xy + u_texST.zw;
             v_color = vertexColor;
-            float dist = length(u_viewPos - wp.xyz);
-            float f = 0.0;
-            if (u_fog.x > 2.5) { float k = u_fog.w * dist; f = 1.0 - exp(-k * k); }
-            else if (u_fog.x > 1.5) f = 1.0 - exp(-u_fog.w * dist);
-            else if (u_fog.x > 0.5) f = clamp((dist - u_fog.y) / max(u_fog.z - u_fog.y, 0.001), 0.0, 1.0);
-            v_fog = f;
+            v_fog = fogAmount(length(u_viewPos - wp.xyz));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
