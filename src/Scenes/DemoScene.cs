@@ -28,14 +28,8 @@ public static class DemoScene
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.nearClipPlane = 0.2f;
-        camera.farClipPlane = 400f;
-        camera.clearFlags = CameraClearFlags.Skybox;
-        go.AddComponent<AudioListener>();
-        var orbit = go.AddComponent<DemoOrbitCamera>();
+        var camera = SceneCamera.Create("Main Camera", fieldOfView: 50f, nearClip: 0.2f, farClip: 400f);
+        var orbit = camera.gameObject.AddComponent<DemoOrbitCamera>();
         orbit.target = Focus;
     }
 

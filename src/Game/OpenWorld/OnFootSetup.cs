@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.Rendering;
@@ -136,10 +135,7 @@ public static class OnFootSetup
 
     private static ThirdPersonCamera BuildThirdPersonCamera(Transform parent)
     {
-        var go = new GameObject("Third Person Camera", parent) { tag = Camera.MainCameraTag };
-        var lens = Lens(go, depth: 1f);
-        lens.nearClipPlane = 0.1f;
-        go.AddComponent<AudioListener>();
+        var go = Lens("Third Person Camera", parent, depth: 1f, nearClip: 0.1f).gameObject;
         var cam = go.AddComponent<ThirdPersonCamera>();
         go.SetActive(false);
         return cam;
@@ -147,9 +143,7 @@ public static class OnFootSetup
 
     private static SmoothFollowCamera BuildFollowCamera(Transform parent)
     {
-        var go = new GameObject("Ragdoll Follow Camera", parent) { tag = Camera.MainCameraTag };
-        Lens(go, depth: 1f);
-        go.AddComponent<AudioListener>();
+        var go = Lens("Ragdoll Follow Camera", parent, depth: 1f).gameObject;
         var grey = go.AddComponent<GrayscaleEffect>();
         grey.enabled = false;
         var follow = go.AddComponent<SmoothFollowCamera>();
@@ -157,25 +151,16 @@ public static class OnFootSetup
         return follow;
     }
 
-    private static Camera Lens(GameObject go, float depth)
-    {
-        var lens = go.AddComponent<Camera>();
-        lens.fieldOfView = 60f;
-        lens.nearClipPlane = 0.2f;
-        lens.farClipPlane = 700f;
-        lens.depth = depth;
-        lens.clearFlags = CameraClearFlags.Skybox;
-        return lens;
-    }
+    private static Camera Lens(string name, Transform parent, float depth, float nearClip = 0.2f)
+        => SceneCamera.Create(name, parent, fieldOfView: 60f, nearClip: nearClip, farClip: 700f, depth: depth);
 
     private static GamePlayCharacterSelection BuildPicker(Transform parent, Transform[] lineUp, Transform[] spots, GamePlayActiveCharacter controller,
         out Camera camera, out GameObject canvas)
     {
         var go = new GameObject("GamePlayCharacterSelection", parent);
         var picker = go.AddComponent<GamePlayCharacterSelection>();
-        var camGo = new GameObject("Character Picker Camera", parent) { tag = Camera.MainCameraTag };
-        camera = Lens(camGo, depth: 2f);
-        camGo.AddComponent<AudioListener>();
+        camera = Lens("Character Picker Camera", parent, depth: 2f);
+        var camGo = camera.gameObject;
         camGo.SetActive(false);
         canvas = PickerCanvas.Build("Character Picker Canvas", "CHOOSE YOUR DRIVER", "SELECT", picker.OnBtnLeft, picker.OnBtnRight, picker.ObBtnSelect);
         picker.Characters = lineUp;

@@ -51,17 +51,11 @@ public static class FinishFireworks
         }
 
         // The finish's own camera: the player's camera is switched off while the fireworks play.
-        var view = new GameObject("Fireworks Camera", root.transform) { tag = Camera.MainCameraTag };
+        var lens = SceneCamera.Create("Fireworks Camera", root.transform, fieldOfView: 62f, nearClip: 0.5f, farClip: 900f, depth: 4f);
+        var view = lens.gameObject;
         view.transform.localPosition = new Vector3(trackWidth * 0.9f, 7f, -26f);
         var lookAt = root.transform.TransformPoint(new Vector3(0f, 15f, 22f));
         view.transform.rotation = Rampora.Engine.MathUtil.VectorMath.LookRotation(lookAt - view.transform.position, Vector3.UnitY);
-        var lens = view.AddComponent<Camera>();
-        lens.fieldOfView = 62f;
-        lens.nearClipPlane = 0.5f;
-        lens.farClipPlane = 900f;
-        lens.depth = 4f;
-        lens.clearFlags = CameraClearFlags.Skybox;
-        view.AddComponent<Engine.Audio.AudioListener>();
 
         var glow = new GameObject("Fireworks Light", root.transform);
         glow.transform.localPosition = new Vector3(0f, 20f, 25f);

@@ -159,14 +159,7 @@ public static class GamePlayMode1Scene
 
     private static GameObject IntroCamera(Transform parent)
     {
-        var go = new GameObject("Intro Camera", parent) { tag = Camera.MainCameraTag };
-        var lens = go.AddComponent<Camera>();
-        lens.fieldOfView = 55f;
-        lens.nearClipPlane = 0.5f;
-        lens.farClipPlane = 1500f;
-        lens.depth = 5f;
-        lens.clearFlags = CameraClearFlags.Skybox;
-        go.AddComponent<Engine.Audio.AudioListener>();
+        var go = SceneCamera.Create("Intro Camera", parent, fieldOfView: 55f, nearClip: 0.5f, farClip: 1500f, depth: 5f).gameObject;
         go.SetActive(false);
         return go;
     }

@@ -24,9 +24,7 @@ public sealed class LevelLoadFailedScreen : Component
     {
         Log.Error($"Level {levelIndex + 1} could not be loaded: {problem}");
         DaylightSetup.Apply(new Vector3(40f, -30f, 0f), 200f, 900f);
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Skybox;
+        SceneCamera.Create("Main Camera", listener: false);
 
         var canvas = UiFactory.CreateCanvas("Level Load Failed", 50);
         var shade = UiFactory.CreatePanel(canvas.transform, "Shade", new Color(0.02f, 0.03f, 0.06f, 0.6f));

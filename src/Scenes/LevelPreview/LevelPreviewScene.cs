@@ -65,12 +65,7 @@ public static class LevelPreviewScene
 
     private static PreviewOrbitCamera BuildCamera(Vector3 closeFocus, Vector3 overviewFocus, float span, float startYaw = 0f)
     {
-        var go = new GameObject("Preview Camera") { tag = Camera.MainCameraTag };
-        var lens = go.AddComponent<Camera>();
-        lens.fieldOfView = 55f;
-        lens.nearClipPlane = 0.3f;
-        lens.farClipPlane = 2500f;
-        lens.clearFlags = CameraClearFlags.Skybox;
+        var go = SceneCamera.Create("Preview Camera", fieldOfView: 55f, farClip: 2500f, listener: false).gameObject;
         var orbit = go.AddComponent<PreviewOrbitCamera>();
         orbit.closeFocus = closeFocus;
         orbit.overviewFocus = overviewFocus;

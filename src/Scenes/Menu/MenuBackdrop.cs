@@ -128,14 +128,8 @@ public static class MenuBackdrop
 
     private static MenuCameraRig BuildCamera(Transform parent)
     {
-        var go = new GameObject("Main Camera", parent) { tag = Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
-        camera.nearClipPlane = 0.3f;
-        camera.farClipPlane = 900f;
-        camera.depth = -1f;
-        go.AddComponent<AudioListener>();
-        var rig = go.AddComponent<MenuCameraRig>();
+        var camera = SceneCamera.Create("Main Camera", parent, fieldOfView: 42f, farClip: 900f, depth: -1f);
+        var rig = camera.gameObject.AddComponent<MenuCameraRig>();
         rig.lens = camera;
         rig.target = Focus;
         return rig;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
@@ -30,15 +29,9 @@ public static class ObstaclesTestScene
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var go = SceneCamera.Create("Main Camera", fieldOfView: 55f, farClip: 500f).gameObject;
         go.transform.position = CameraPosition;
         go.transform.LookAt(CameraTarget);
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
-        camera.nearClipPlane = 0.3f;
-        camera.farClipPlane = 500f;
-        camera.clearFlags = CameraClearFlags.Skybox;
-        go.AddComponent<AudioListener>();
         var grey = go.AddComponent<GrayscaleEffect>();
         grey.enabled = false;
         go.AddComponent<GreyLookSwitch>().effect = grey;

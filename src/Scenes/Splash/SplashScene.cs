@@ -26,10 +26,7 @@ public static class SplashScene
         var audio = new GameObject("AudioManager");
         audio.AddComponent<AudioManager>();
 
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.05f, 0.07f, 0.12f);
+        SceneCamera.Create("Main Camera", background: new Color(0.05f, 0.07f, 0.12f), listener: false);
 
         var canvas = MenuStyle.CreateCanvas("Canvas", 0);
         var root = canvas.transform;

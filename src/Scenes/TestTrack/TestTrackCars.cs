@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Game.Driving;
@@ -52,13 +51,7 @@ internal static class TestTrackCars
     public static VehicleCamera BuildCamera(VehicleController target)
     {
         var rig = new GameObject("Vehicle Camera");
-        var view = new GameObject("Main Camera", rig.transform) { tag = Camera.MainCameraTag };
-        var lens = view.AddComponent<Camera>();
-        lens.fieldOfView = 60f;
-        lens.nearClipPlane = 0.3f;
-        lens.farClipPlane = 700f;
-        lens.clearFlags = CameraClearFlags.Skybox;
-        view.AddComponent<AudioListener>();
+        var lens = SceneCamera.Create("Main Camera", rig.transform, farClip: 700f);
         var camera = rig.AddComponent<VehicleCamera>();
         camera.viewCamera = lens;
         camera.SetTarget(target);

@@ -164,11 +164,7 @@ public sealed partial class VehicleCamera : Component
         awakePitch = chasePitch;
         awakeMaxFov = chaseMaxFieldOfView;
         if (viewCamera == null) viewCamera = GetComponentInChildren<ViewCamera>(true);
-        if (viewCamera == null)
-        {
-            var go = new GameObject("View Camera", transform) { tag = ViewCamera.MainCameraTag };
-            viewCamera = go.AddComponent<ViewCamera>();
-        }
+        if (viewCamera == null) viewCamera = SceneCamera.Create("View Camera", transform, listener: false);
         defaultNearClip = viewCamera.nearClipPlane;
         currentFieldOfView = viewCamera.fieldOfView;
         appliedMode = cameraMode;

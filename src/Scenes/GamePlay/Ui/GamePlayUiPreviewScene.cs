@@ -31,9 +31,7 @@ public static class GamePlayUiPreviewScene
     public static GamePlayUi Build(Screen screen)
     {
         DaylightSetup.Apply(new Vector3(40f, -30f, 0f), 80f, 400f);
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cam.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.Skybox;
+        var cam = SceneCamera.Create("Main Camera", listener: false).gameObject;
         cam.transform.localEulerAngles = new Vector3(-8f, 0f, 0f);
 
         ControlCanvasFactory.Build(null);

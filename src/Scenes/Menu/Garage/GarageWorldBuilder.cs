@@ -41,15 +41,10 @@ internal static class GarageWorldBuilder
             colours[i] = catalogue.Cars[i].Look.BodyColour;
         }
 
-        var cameraObject = new GameObject("Garage Camera", root.transform);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 42f;
-        camera.nearClipPlane = 0.2f;
-        camera.farClipPlane = 80f;
-        camera.depth = 10f; // over the menu's backdrop camera while the garage shows
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.04f, 0.05f, 0.08f);
-        var orbit = cameraObject.AddComponent<GarageOrbitCamera>();
+        // Drawn over the menu's backdrop camera while the garage shows; the backdrop keeps the tag and the ear.
+        var camera = SceneCamera.Create("Garage Camera", root.transform, fieldOfView: 42f, nearClip: 0.2f, farClip: 80f, depth: 10f,
+            background: new Color(0.04f, 0.05f, 0.08f), mainCamera: false, listener: false);
+        var orbit = camera.gameObject.AddComponent<GarageOrbitCamera>();
         orbit.target = new Vector3(0f, 0.9f, 0f);
         orbit.distance = 10f;
         orbit.minDistance = 7.5f;

@@ -16,10 +16,7 @@ public static class ProfilePreviewScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0.12f, 0.16f, 0.24f);
+        SceneCamera.Create("Main Camera", background: new Color(0.12f, 0.16f, 0.24f), listener: false);
         var canvas = UiFactory.CreateCanvas("Profile Preview Canvas");
         canvas.keyboardNavigation = true;
         var section = ProfileSectionBuilder.Build(canvas);
