@@ -80,23 +80,10 @@ internal sealed class StuntTrack : IDisposable
     public float ForwardSpeed => Vector3.Dot(Body.velocity, Vector3.Transform(Vector3.UnitZ, Body.rotation));
 
     /// <summary>Runs frames until one with a physics step has run (a 60 Hz frame does not always have one).</summary>
-    public void Step()
-    {
-        double before = Engine.Time.fixedTimeAsDouble;
-        while (Engine.Time.fixedTimeAsDouble == before) Engine.AdvanceFrame();
-    }
+    public void Step() => Engine.RunOnePhysicsStep();
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return true;
-            Engine.AdvanceFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => Engine.RunUntil(done, seconds);
 
     public void Dispose()
     {

@@ -78,7 +78,7 @@ public class OnFootFlowTests
         w.Hold(Key.S, 0.4);
         w.engine.Input.SetKey(Key.LeftShift, true);
         w.engine.Input.SetKey(Key.S, true);
-        for (int i = 0; i < 600 && !w.level.IsLevelFail; i++) w.engine.AdvanceFrame();
+        w.engine.RunUntil(() => w.level.IsLevelFail, 10);
         w.engine.Input.ReleaseAll();
 
         Assert.True(w.level.IsLevelFail, "the fall was caught");

@@ -68,11 +68,7 @@ internal static class PhysicsScene
     }
 
     /// <summary>Advances whole frames until exactly one more physics step has run.</summary>
-    public static void StepOnce(GameEngine engine)
-    {
-        double before = engine.Time.fixedTimeAsDouble;
-        while (engine.Time.fixedTimeAsDouble == before) engine.AdvanceFrame();
-    }
+    public static void StepOnce(GameEngine engine) => engine.RunOnePhysicsStep();
 
     public static void Steps(GameEngine engine, int count)
     {

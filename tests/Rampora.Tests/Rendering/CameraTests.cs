@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.Rendering;
@@ -67,5 +68,25 @@ public class CameraTests
         first.enabled = false;
         Assert.Same(second, Camera.main);
         Assert.Equal(2, Camera.allCamerasCount);
+    }
+
+    [Fact]
+    public void ABuiltOverlayCameraDrawsOverTheSceneCameraWithoutTakingItsTagOrEar()
+    {
+        using var engine = TestEngine.Create();
+        var rig = new GameObject("rig");
+        var scene = SceneCamera.Create("Main Camera", rig.transform, fieldOfView: 42f, farClip: 900f, depth: -1f);
+        var overlay = SceneCamera.Create("Overlay", rig.transform, depth: 10f, background: new Color(0.1f, 0.2f, 0.3f),
+            mainCamera: false, listener: false);
+
+        Assert.Same(scene, Camera.main);
+        Assert.Same(rig.transform, scene.transform.parent);
+        Assert.Equal((42f, 900f, -1f, CameraClearFlags.Skybox), (scene.fieldOfView, scene.farClipPlane, scene.depth, scene.clearFlags));
+        Assert.NotNull(scene.GetComponent<AudioListener>());
+        Assert.Equal(CameraClearFlags.SolidColor, overlay.clearFlags);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), overlay.backgroundColor);
+        Assert.Null(overlay.GetComponent<AudioListener>());
+        scene.enabled = false;
+        Assert.Null(Camera.main); // the overlay still draws, but is never the main camera
     }
 }

@@ -69,7 +69,7 @@ public class TestTrackTests : TestTrackSession
         var driver = Component.FindObjectOfType<AIVehicleDriver>()!;
         var path = driver.waypointPath!;
         // A lap takes the AI about 33 s; allow for a recovery or two.
-        for (int second = 0; second < 60 && driver.lapsCompleted == 0; second++) engine.AdvanceSeconds(1);
+        engine.RunUntil(() => driver.lapsCompleted > 0, 60);
         Assert.Equal(0, engine.ErrorCount);
         Assert.True(driver.lapsCompleted >= 1,
             $"the AI should have finished a lap, is at waypoint {driver.currentWaypoint} of {path.Count}");

@@ -22,7 +22,7 @@ public class RevivalTests
         Assert.True(FlowRig.Shown(gm.FadePanel));
         Assert.False(FlowRig.Shown(gm.GamePlayPanel));
         // Half a second's wait, then about a second of fading in.
-        for (int frame = 0; frame < 240 && !gm.IsRevivalOfferOpen; frame++) rig.Engine.AdvanceFrame();
+        rig.Engine.RunUntil(() => gm.IsRevivalOfferOpen, 4);
         Assert.True(rig.Engine.Time.time > 1.4f);
         return rig;
     }

@@ -81,16 +81,7 @@ internal sealed class PropsRig : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="seconds"/>.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            if (done()) return true;
-            Engine.AdvanceFrame();
-        }
-        return done();
-    }
+    public bool RunUntil(Func<bool> done, float seconds) => Engine.RunUntil(done, seconds);
 
     /// <summary>Rolls the car along +z until its centre is past <paramref name="z"/>.</summary>
     public void DriveTo(float z, float kmh = 30f)

@@ -35,12 +35,8 @@ internal sealed class GamePlaySession : IDisposable
     /// <summary>Runs whole seconds of game until <paramref name="done"/> holds or the limit passes; the seconds it took.</summary>
     public int RunUntil(Func<bool> done, int limitSeconds)
     {
-        for (int s = 0; s < limitSeconds; s++)
-        {
-            if (done()) return s;
-            Engine.AdvanceSeconds(1);
-        }
-        return done() ? limitSeconds : -1;
+        int frames = Engine.FramesUntil(done, limitSeconds, framesPerCheck: 60);
+        return frames < 0 ? -1 : frames / 60;
     }
 
     public bool Shown(string name) => Engine.Find(name, includeInactive: false) != null;

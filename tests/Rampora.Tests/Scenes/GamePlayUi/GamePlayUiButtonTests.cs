@@ -30,8 +30,7 @@ public class GamePlayUiButtonTests
     private static void OfferRevival(GamePlayUiRig rig)
     {
         rig.Gm.OnButtonFade();
-        for (int i = 0; i < 60 * 4 && !rig.Ui.RevivalPanel.activeSelf; i++) rig.Scene.Engine.AdvanceFrame();
-        Assert.True(rig.Ui.RevivalPanel.activeSelf, "the revival offer never opened");
+        Assert.True(rig.Scene.Engine.RunUntil(() => rig.Ui.RevivalPanel.activeSelf, 4), "the revival offer never opened");
     }
 
     private static void Paused(GamePlayUiRig rig) => rig.Gm.OnButtonPause();

@@ -46,14 +46,12 @@ internal sealed class AiTrack : IDisposable
     /// <summary>Runs until <paramref name="done"/> holds or the time is up; returns the seconds it took (or +∞).</summary>
     public double RunUntil(Func<bool> done, double maxSeconds)
     {
-        int frames = (int)(maxSeconds * 60);
-        for (int i = 0; i < frames; i++)
+        int frames = Engine.FramesUntil(() =>
         {
-            Engine.AdvanceFrame();
             Assert.True(Rampora.Engine.MathUtil.Mathf.IsFinite(Position), "the car's pose went bad");
-            if (done()) return (i + 1) / 60.0;
-        }
-        return double.PositiveInfinity;
+            return done();
+        }, maxSeconds);
+        return frames < 0 ? double.PositiveInfinity : frames / 60.0;
     }
 
     public void Dispose() => Engine.Dispose();

@@ -53,8 +53,7 @@ internal sealed class CarTestTrack : IDisposable
     public void SpeedUpTo(VehicleController car, float kmh, double maxSeconds = 20)
     {
         car.throttleInput = 1f;
-        int frames = 0;
-        while (car.speedKmh < kmh && frames++ < maxSeconds * 60) Engine.AdvanceFrame();
+        Engine.RunUntil(() => car.speedKmh >= kmh, maxSeconds);
         car.throttleInput = 0f;
     }
 
