@@ -138,13 +138,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (indexCount != mesh.GetTriangles(0).Length / 3 * 3 && warned.Add(mesh))
             Log.Warn($"Mesh '{mesh.name}': {(mesh.GetTriangles(0).Length - indexCount) / 3} triangle(s) point past its {n} vertices and were left out.");
         if (indexCount == 0) return;
-        var rm = new Raylib_cs.Mesh(n, indexCount / 3);
-        rm.AllocVertices();
-        rm.AllocNormals();
-        rm.AllocTexCoords();
-        rm.AllocColors();
-        rm.AllocIndices();
-        WriteVertices(mesh, normals, rm.Vertices, rm.Normals, rm.TexCoords, rm.Colors);
+        var rm = NewMesh(n, indexCount / 3);
+        WriteVertices(mesh, normals, null, n, rm.Vertices, rm.Normals, rm.TexCoords, rm.Colors);
         WriteIndices(mesh, n, rm.Indices);
         Raylib.UploadMesh(ref rm, true);
         FreeVertexCopies(ref rm);
@@ -168,7 +163,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         fixed (byte* pc = stagingColors)
         fixed (ushort* pi = stagingIndices)
         {
-            WriteVertices(mesh, mesh.normals, pv, pn, pt, pc);
+            WriteVertices(mesh, mesh.normals, null, n, pv, pn, pt, pc);
             WriteIndices(mesh, n, pi);
             Raylib.UpdateMeshBuffer(rm, Raylib_cs.Mesh.VboIdIndexVertices, pv, n * 12, 0);
             Raylib.UpdateMeshBuffer(rm, Raylib_cs.Mesh.VboIdIndexNormals, pn, n * 12, 0);
@@ -204,20 +199,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return count;
     }
 
-    private static void WriteVertices(EngineMesh mesh, Vector3[] normals, float* pv, float* pn, float* pt, byte* pc)
+    /// <summary>
+    /// Writes <paramref name="count"/> vertices: the mesh's own in order, or the ones <paramref name="local"/>
+    /// lists (a chunk's).
+    /// </summary>
+    private static void WriteVertices(EngineMesh mesh, Vector3[] normals, List<int>? local, int count, float* pv, float* pn, float* pt, byte* pc)
     {
         var verts = mesh.vertices;
         var uvs = mesh.uv;
         var colors = mesh.colors;
-        for (int i = 0; i < verts.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            Vector3 p = verts[i];
-            Vector3 nn = normals[i];
-            Vector2 t = i < uvs.Length ? uvs[i] : Vector2.Zero;
+            int v = local == null ? i : local[i];
+            Vector3 p = verts[v];
+            Vector3 nn = normals[v];
+            Vector2 t = v < uvs.Length ? uvs[v] : Vector2.Zero;
             pv[i * 3] = p.X; pv[i * 3 + 1] = p.Y; pv[i * 3 + 2] = p.Z;
             pn[i * 3] = nn.X; pn[i * 3 + 1] = nn.Y; pn[i * 3 + 2] = nn.Z;
             pt[i * 2] = t.X; pt[i * 2 + 1] = t.Y;
-            var c = colors != null && i < colors.Length ? GlMath.ToBytes(colors[i]) : new Raylib_cs.Color(255, 255, 255, 255);
+            // Always upload colours (white when there are none): the generic attribute default is global state.
+            var c = colors != null && v < colors.Length ? GlMath.ToBytes(colors[v]) : new Raylib_cs.Color(255, 255, 255, 255);
             pc[i * 4] = c.R; pc[i * 4 + 1] = c.G; pc[i * 4 + 2] = c.B; pc[i * 4 + 3] = c.A;
         }
     }
@@ -235,6 +236,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             pi[w++] = (ushort)c;
             pi[w++] = (ushort)b;
         }
+    }
+
+    private static Raylib_cs.Mesh NewMesh(int vertices, int triangles)
+    {
+        var rm = new Raylib_cs.Mesh(vertices, triangles);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocColors();
+        rm.AllocIndices();
+        return rm;
     }
 
     private static void FreeVertexCopies(ref Raylib_cs.Mesh rm)
@@ -260,30 +272,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static Raylib_cs.Mesh BuildChunk(EngineMesh mesh, Vector3[] normals, List<int> local, List<int> indices)
     {
-        var verts = mesh.vertices;
-        var uvs = mesh.uv;
-        var colors = mesh.colors;
-        var rm = new Raylib_cs.Mesh(local.Count, indices.Count / 3);
-        rm.AllocVertices();
-        rm.AllocNormals();
-        rm.AllocTexCoords();
-        rm.AllocColors();
-        rm.AllocIndices();
-        float* pv = rm.Vertices, pn = rm.Normals, pt = rm.TexCoords;
-        byte* pc = rm.Colors;
-        for (int i = 0; i < local.Count; i++)
-        {
-            int v = local[i];
-            Vector3 p = verts[v];
-            Vector3 nn = normals[v];
-            Vector2 t = v < uvs.Length ? uvs[v] : Vector2.Zero;
-            pv[i * 3] = p.X; pv[i * 3 + 1] = p.Y; pv[i * 3 + 2] = p.Z;
-            pn[i * 3] = nn.X; pn[i * 3 + 1] = nn.Y; pn[i * 3 + 2] = nn.Z;
-            pt[i * 2] = t.X; pt[i * 2 + 1] = t.Y;
-            // Always upload colours (white when there are none): the generic attribute default is global state.
-            var c = colors != null && v < colors.Length ? GlMath.ToBytes(colors[v]) : new Raylib_cs.Color(255, 255, 255, 255);
-            pc[i * 4] = c.R; pc[i * 4 + 1] = c.G; pc[i * 4 + 2] = c.B; pc[i * 4 + 3] = c.A;
-        }
+        var rm = NewMesh(local.Count, indices.Count / 3);
+        WriteVertices(mesh, normals, local, local.Count, rm.Vertices, rm.Normals, rm.TexCoords, rm.Colors);
         ushort* pi = rm.Indices;
         for (int i = 0; i < indices.Count; i++) pi[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref rm, false);

@@ -6,7 +6,8 @@ namespace Rampora.Desktop.Rendering;
 /// </summary>
 internal static class SurfaceShaderSource
 {
-    public const string LitVertex = """
+    // What raylib feeds every mesh draw, and the texture's scale and offset.
+    private const string MeshInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -16,6 +17,22 @@ internal static class SurfaceShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 u_texST;
+        """;
+
+    // Sky above, equator at the side, ground below: one ambient for the per-pixel and the per-vertex program.
+    private const string Ambient = """
+        uniform vec3 u_ambSky;
+        uniform vec3 u_ambEquator;
+        uniform vec3 u_ambGround;
+        vec3 ambient(vec3 n)
+        {
+            float up = n.y;
+            return up >= 0.0 ? mix(u_ambEquator, u_ambSky, up) : mix(u_ambEquator, u_ambGround, -up);
+        }
+        """;
+
+    public const string LitVertex = $$"""
+        {{MeshInputs}}
         uniform mat4 u_lightVP;
         uniform float u_normalOffset;
         out vec3 v_worldPos;
@@ -53,9 +70,7 @@ internal static class SurfaceShaderSource
         uniform float u_faceSign;      // two-sided: 1 turns normals of back faces round (-1 when the transform mirrors)
         uniform vec3 u_sunDir;         // the way sunlight travels
         uniform vec3 u_sunColor;
-        uniform vec3 u_ambSky;
-        uniform vec3 u_ambEquator;
-        uniform vec3 u_ambGround;
+        {{Ambient}}
         uniform vec4 u_pointPos[4];    // xyz position, w range
         uniform vec4 u_pointColor[4];  // rgb colour x intensity, w cos of the outer spot angle (-2 for a point light)
         uniform vec4 u_pointDir[4];    // xyz spot direction, w cos of the inner spot angle
@@ -118,12 +133,6 @@ internal static class SurfaceShaderSource
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
             return 1.0 - u_shadow.x * (1.0 - lit) * fade;
         #endif
-        }
-
-        vec3 ambient(vec3 n)
-        {
-            float up = n.y;
-            return up >= 0.0 ? mix(u_ambEquator, u_ambSky, up) : mix(u_ambEquator, u_ambGround, -up);
         }
 
         {{FogShaderChunk.Source}}
@@ -191,21 +200,11 @@ internal static class SurfaceShaderSource
 
     /// <summary>The cheap program: sun and ambient per vertex, no shadows, no point lights, no highlights.</summary>
     public const string LowEndVertex = $$"""
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 u_texST;
+        {{MeshInputs}}
         uniform vec4 u_flags;
         uniform vec3 u_sunDir;
         uniform vec3 u_sunColor;
-        uniform vec3 u_ambSky;
-        uniform vec3 u_ambEquator;
-        uniform vec3 u_ambGround;
+        {{Ambient}}
         uniform vec3 u_viewPos;
         {{FogShaderChunk.Source}}
         out vec2 v_uv;
@@ -216,9 +215,7 @@ internal static class SurfaceShaderSource
         {
             vec4 wp = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
-            float up = n.y;
-            vec3 amb = up >= 0.0 ? mix(u_ambEquator, u_ambSky, up) : mix(u_ambEquator, u_ambGround, -up);
-            v_light = u_flags.x > 0.5 ? vec3(1.0) : amb + u_sunColor * max(dot(n, -u_sunDir), 0.0);
+            v_light = u_flags.x > 0.5 ? vec3(1.0) : ambient(n) + u_sunColor * max(dot(n, -u_sunDir), 0.0);
             v_uv = vertexTexCoord * u_texST.xy + u_texST.zw;
             v_color = vertexColor;
             v_fog = fogAmount(length(u_viewPos - wp.xyz));

@@ -27,13 +27,13 @@ internal static class GaragePanelBuilder
         Notice(panel, g);
 
         var hint = Label(panel, "Hint", "Drag to look around  ·  Q / E or the right stick turn the view", Vector2.Zero, new Vector2(640f, 30f), 16, TextAnchor.MiddleLeft, Muted);
-        Pin(hint, BottomLeft, new Vector2(28f, 14f));
+        MenuStyle.Anchor(hint, BottomLeft, new Vector2(28f, 14f));
         return panel.gameObject;
     }
 
     private static void CarCard(Transform panel, garagenew g)
     {
-        var card = Pin(CardPanel(panel, "Car card", Vector2.Zero, new Vector2(420f, 440f)), Left, new Vector2(28f, -10f)).transform;
+        var card = MenuStyle.Anchor(CardPanel(panel, "Car card", Vector2.Zero, new Vector2(420f, 440f)), Left, new Vector2(28f, -10f)).transform;
         g.carNameText = Label(card, "Car name", "", new Vector2(0f, 180f), new Vector2(380f, 50f), 38, TextAnchor.MiddleLeft, Color.white, bold: true);
         g.carStatusText = Label(card, "Status", "", new Vector2(-40f, 140f), new Vector2(300f, 28f), 18, TextAnchor.MiddleLeft, Orange, bold: true);
         g.carIndexText = Label(card, "Index", "", new Vector2(150f, 140f), new Vector2(80f, 28f), 18, TextAnchor.MiddleRight, Muted);
@@ -80,7 +80,7 @@ internal static class GaragePanelBuilder
     {
         int n = catalogue.Cars.Count;
         const float tile = 64f, gap = 10f;
-        var viewport = Pin(UiFactory.CreateImage(panel, "Car list", Vector2.Zero, new Vector2(620f, tile + 16f), Card, 16f), Top, new Vector2(0f, -16f));
+        var viewport = MenuStyle.Anchor(UiFactory.CreateImage(panel, "Car list", Vector2.Zero, new Vector2(620f, tile + 16f), Card, 16f), Top, new Vector2(0f, -16f));
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = UiFactory.CreateRect(viewport.transform, "Content", Vector2.Zero, new Vector2(n * (tile + gap) + gap, tile + 16f));
         content.anchorMin = content.anchorMax = content.pivot = new Vector2(0f, 0.5f);
@@ -127,7 +127,7 @@ internal static class GaragePanelBuilder
 
     private static void Balance(Transform panel)
     {
-        var pill = Pin(CardPanel(panel, "Diamonds", Vector2.Zero, new Vector2(200f, 52f)), TopRight, new Vector2(-24f, -20f));
+        var pill = MenuStyle.Anchor(CardPanel(panel, "Diamonds", Vector2.Zero, new Vector2(200f, 52f)), TopRight, new Vector2(-24f, -20f));
         var icon = UiFactory.CreateImage(pill.transform, "Icon", new Vector2(-72f, 0f), new Vector2(30f, 30f), Diamond, 0f, GarageIcons.Diamond);
         icon.raycastTarget = false;
         var text = Label(pill.transform, "Amount", "0", new Vector2(16f, 0f), new Vector2(150f, 40f), 26, TextAnchor.MiddleCenter, Color.white, bold: true);
@@ -137,7 +137,7 @@ internal static class GaragePanelBuilder
     private static void BottomBar(Transform panel, garagenew g)
     {
         var bar = UiFactory.CreateRect(panel, "Actions", Vector2.Zero, new Vector2(760f, 110f)).transform;
-        Pin(bar.GetComponent<RectTransform>()!, Bottom, new Vector2(0f, 48f));
+        MenuStyle.Anchor(bar.GetComponent<RectTransform>()!, Bottom, new Vector2(0f, 48f));
         var prev = UiFactory.CreateButton(bar, "Previous car", "<", new Vector2(-320f, 0f), new Vector2(84f, 84f), g.prevBike, secondary: true);
         var next = UiFactory.CreateButton(bar, "Next car", ">", new Vector2(320f, 0f), new Vector2(84f, 84f), g.nextBike, secondary: true);
         foreach (var b in new[] { prev, next }) b.GetComponentInChildren<Text>()!.fontSize = 44;
@@ -167,7 +167,7 @@ internal static class GaragePanelBuilder
 
     private static void Notice(Transform panel, garagenew g)
     {
-        var notice = Pin(CardPanel(panel, "Notice", Vector2.Zero, new Vector2(640f, 64f), new Color(0.1f, 0.12f, 0.18f, 0.96f)), Centre, new Vector2(0f, 190f));
+        var notice = MenuStyle.Anchor(CardPanel(panel, "Notice", Vector2.Zero, new Vector2(640f, 64f), new Color(0.1f, 0.12f, 0.18f, 0.96f)), Centre, new Vector2(0f, 190f));
         g.noticeText = Label(notice.transform, "Text", "", Vector2.Zero, new Vector2(610f, 56f), 21, TextAnchor.MiddleCenter, Color.white, bold: true);
         notice.raycastTarget = false;
         notice.gameObject.SetActive(false);

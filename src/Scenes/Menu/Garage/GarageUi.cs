@@ -14,16 +14,6 @@ internal static class GarageUi
     public static readonly Color Muted = new(0.7f, 0.74f, 0.82f);
     public static readonly Color Diamond = new(0.45f, 0.85f, 1f);
 
-    /// <summary>Pins a rectangle to a point of its parent (0,0 bottom-left … 1,1 top-right) with an offset in canvas units.</summary>
-    public static T Pin<T>(T c, Vector2 anchor, Vector2 offset) where T : Component
-    {
-        var rt = c.gameObject.GetComponent<RectTransform>()!;
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = anchor;
-        rt.anchoredPosition = offset;
-        return c;
-    }
-
     public static Image CardPanel(Transform parent, string name, Vector2 position, Vector2 size, Color? colour = null)
     {
         var image = UiFactory.CreateImage(parent, name, position, size, colour ?? Card, 18f);
