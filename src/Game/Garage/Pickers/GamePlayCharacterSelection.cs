@@ -40,6 +40,7 @@ public class GamePlayCharacterSelection : Component
         }
         ActiveCamAndCanvas(false);
         PickerGlide.PlaceOnSpots(Characters, StartSpots);
+        FaceTheCamera();
         PickerGlide.Park(CamTransfom, Characters);
         if (showOnStart) ActiveCamAndCanvas(true);
     }
@@ -61,6 +62,17 @@ public class GamePlayCharacterSelection : Component
 
         var entry = Current;
         if (CamTransfom != null && entry != null) PickerGlide.Step(CamTransfom, entry, OffsetFor(entry), Time.deltaTime, CamSpeed);
+    }
+
+    /// <summary>A driver seen from behind the car turns round, so the player still sees a face (and the car beyond).</summary>
+    private void FaceTheCamera()
+    {
+        for (int i = 0; i < Characters.Length; i++)
+        {
+            var entry = Characters[i];
+            if (entry == null || OffsetFor(entry) == CamOffset) continue;
+            entry.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * entry.rotation;
+        }
     }
 
     /// <summary>
