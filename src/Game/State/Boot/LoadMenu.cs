@@ -7,8 +7,9 @@ using Rampora.Game.State.Links;
 namespace Rampora.Game.State.Boot;
 
 /// <summary>
-/// The boot scene's screen: applies the graphics setting (the device's preset until the player chooses), shows the privacy panel until the player
-/// agrees (first start only), then the loading text, whose <see cref="LoadSceneAsync"/> goes on to the menu.
+/// The boot scene's screen: applies the graphics setting (the device's preset until the player chooses), shows
+/// the privacy panel until the player agrees (first start only), then the loading text, whose
+/// <see cref="LoadSceneAsync"/> goes on to the menu.
 /// </summary>
 public class LoadMenu : Component
 {
