@@ -9,14 +9,12 @@ cfg=$(ls src/Desktop/bin/Release/net*/*.runtimeconfig.json | head -n 1); dll=${c
 level=${1:-0}
 for quality in 0 1 2; do
   work=$(mktemp -d)
-  # The pause panel's quality button: 1 press = Very Low (Low), 3 = Medium, 4 = High.
-  presses=$(( quality == 0 ? 1 : quality + 2 ))
-  quality_lines=$(for _ in $(seq "$presses"); do echo "invoke GameManager._setQuality"; done)
+  # The player's graphics setting, which the level applies when it starts.
   cat >"$work/run.txt" <<SCRIPT
+set pref G_quality $quality
 set pref level_number $level
 scene "GamePlay Mode 1"
 frames 2
-$quality_lines
 autopilot on
 wait 14
 dump $work/a.json

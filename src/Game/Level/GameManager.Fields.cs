@@ -40,6 +40,7 @@ public partial class GameManager
     /// <summary>Where the level starts; a fall before the first save position puts the car back here.</summary>
     public Transform? LevelStartPoint;
     public string? VideoStr;
+    /// <summary>The graphics level the pause panel shows (the stored setting once the level has started).</summary>
     public int QualityIndex = -1;
 
     // ---- Result and bonuses ----
@@ -53,6 +54,8 @@ public partial class GameManager
         FireworksPanel, LoadingPanel, TutorialPanel, RateUsPanel, CarsGiftPanel, VideoNotAvailableNotify,
         AfterVideoRewardPanel, StartAnimationObject, SavePositionPopUp, PositionIndicatorObj, CarExitBtn,
         PortalPanel, WrongWayObject, PlayerCamera;
+    /// <summary>Optional: the on-foot panel of the walk to the car, which the pause hides and brings back.</summary>
+    public GameObject? OnFootPanel;
     /// <summary>Optional weather that follows the player; switched on when play starts.</summary>
     public GameObject? WeatherParticles;
 

@@ -1,9 +1,9 @@
 using Rampora.Engine.Audio;
-using Rampora.Engine.Rendering;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 using Rampora.Game.Driving.Controls;
+using Rampora.Game.Level.Setup;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 using Rampora.Vehicles.Registry;
@@ -16,12 +16,11 @@ public partial class GameManager
 {
     public const float ResultMusicVolume = 0.2f;
 
-    /// <summary>The names the graphics button cycles through.</summary>
-    public static readonly string[] QualityNames = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+    private bool resumeOnFoot;
 
-    // The engine has three levels (Low, Medium, High): the two lowest names share Low, "Medium" is Medium,
-    // and the three highest share High, so every name still looks at least as good as the one before.
-    private static readonly int[] engineQualityOf = [0, 0, 1, 2, 2, 2];
+    /// <summary>Play is on, driving or walking to the car, and nothing has ended it: the pause may open.</summary>
+    public bool CanPause => !IsGamePause && !IsLevelComplete && !IsLevelFail
+        && (GamePlayPanel is { IsDestroyed: false, activeInHierarchy: true } || OnFootPanel is { IsDestroyed: false, activeInHierarchy: true });
 
     public void OnButtonPause()
     {
@@ -35,7 +34,10 @@ public partial class GameManager
         }
         IsGamePause = true;
         Show(PausePanel, true);
+        // On foot the walk's panel stands where the driving HUD would; resuming brings back whichever it was.
+        resumeOnFoot = !IsShowing(GamePlayPanel) && IsShowing(OnFootPanel);
         Show(GamePlayPanel, false);
+        if (resumeOnFoot) Show(OnFootPanel, false);
         Time.timeScale = 0f;
         SetEngineSound(false);
         PlayButtonSound();
@@ -50,7 +52,8 @@ public partial class GameManager
         if (audio == null || audio.GameSoundVolume != 0f || audio.GameMusicVolume != 0f) AudioListener.volume = 1f;
         IsGamePause = false;
         Show(PausePanel, false);
-        Show(GamePlayPanel, true);
+        Show(resumeOnFoot ? OnFootPanel : GamePlayPanel, true);
+        resumeOnFoot = false;
         Time.timeScale = 1f;
         SetEngineSound(true);
         PlayButtonSound();
@@ -150,15 +153,25 @@ public partial class GameManager
         var registry = VehicleSceneRegistry.instance;
         var canvas = registry != null && !registry.IsDestroyed ? registry.playerCanvas : null;
         var controls = canvas != null && !canvas.IsDestroyed ? canvas.GetComponentInChildren<MobileButtons>(includeInactive: true) : null;
-        if (controls != null && !controls.IsDestroyed) controls.checkUIControl();
+        if (controls == null || controls.IsDestroyed) return;
+        controls.checkUIControl();
+        // The scheme puts the pedals in their default places; the player's stored layout goes over that.
+        controls.ExchangeBtn();
     }
 
-    /// <summary>The graphics button: the next of the six quality names, back to the first after "Ultra".</summary>
-    public void _setQuality()
+    /// <summary>
+    /// The graphics button: the player's one graphics setting (the menu's too) moves on, Low → Medium → High →
+    /// Low, and is stored and applied at once.
+    /// </summary>
+    public void _setQuality() => ShowQuality(GraphicsSetting.ChooseNext());
+
+    /// <summary>Shows the setting on the pause panel; the mode's shadow rule stays over the level's own shadows.</summary>
+    private void ShowQuality(int level)
     {
-        QualityIndex = QualityIndex is >= 0 and < 5 ? QualityIndex + 1 : 0;
-        QualitySettings.SetQualityLevel(engineQualityOf[QualityIndex]);
-        SetText(QualityNameText, QualityNames[QualityIndex]);
+        QualityIndex = level;
+        var setup = ChangePlayerInGamePlayTest._instance;
+        if (setup != null && !setup.IsDestroyed) setup.ApplyShadows();
+        SetText(QualityNameText, GraphicsSetting.Name(level));
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)

@@ -13,10 +13,14 @@ public partial class GameManager
 
     private Coroutine? saveNoticeRoutine;
 
-    /// <summary>The reset button: nothing before the first save position or after the finish.</summary>
+    /// <summary>
+    /// The reset button: back to the last save position, or to the start before the first one (a level
+    /// without a start point has nowhere to go then). Nothing after the finish.
+    /// </summary>
     public void OnButtonReset()
     {
-        if (TempPlayerPosition == Vector3.Zero || IsLevelComplete) return;
+        bool somewhere = TempPlayerPosition != Vector3.Zero || LevelStartPoint is { IsDestroyed: false };
+        if (!somewhere || IsLevelComplete) return;
         PlayButtonSound();
         StartCoroutine(ResetToSavePosition());
     }

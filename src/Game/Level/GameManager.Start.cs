@@ -53,6 +53,8 @@ public partial class GameManager
         checkControl();
         CheckMusic();
         CheckSound();
+        // A level reached without the boot scene (a script, a developer's --scene) still plays at the setting.
+        ShowQuality(GraphicsSetting.Apply());
 
         int levelIndex = StoredLevelIndex;
         _LogEvent(ModeName(mode) + "_start_level_" + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));

@@ -81,8 +81,7 @@ public partial class mainSceneHandler
     public void opensetting()
     {
         SetActive(settingPanel, true);
-        int quality = Prefs.GetInt(PrefKeys.GraphicsQuality);
-        if (quality is >= 0 and <= 2) qualityBtn?.Show(quality);
+        qualityBtn?.Show(GraphicsSetting.Stored);
         controlSelCheck();
         RefreshSoundImages();
         PlayBtnSound();
@@ -94,16 +93,10 @@ public partial class mainSceneHandler
         PlayBtnSound();
     }
 
-    /// <summary>Low → medium → high → low. Only the button's look follows it.</summary>
+    /// <summary>Low → medium → high → low, stored and applied at once (the pause panel shows the same setting).</summary>
     public void OnButtonQualitySetting()
     {
-        int quality = Prefs.GetInt(PrefKeys.GraphicsQuality);
-        if (quality is >= 0 and <= 2)
-        {
-            quality = (quality + 1) % 3;
-            Prefs.SetInt(PrefKeys.GraphicsQuality, quality);
-            qualityBtn?.Show(quality);
-        }
+        qualityBtn?.Show(GraphicsSetting.ChooseNext());
         PlayBtnSound();
     }
 }

@@ -31,7 +31,7 @@ public partial class mainSceneHandler
     {
         Time.timeScale = 1f;
         Rampora.Engine.Audio.AudioListener.volume = 1f;
-        if (!Prefs.HasKey(PrefKeys.GraphicsQuality)) Prefs.SetInt(PrefKeys.GraphicsQuality, 0);
+        GraphicsSetting.EnsureStored();
 
         RefreshSoundImages();
         Invoke(controlSelCheck, 1f);

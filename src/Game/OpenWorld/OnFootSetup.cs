@@ -79,6 +79,7 @@ public static class OnFootSetup
         fullUi.GetIntoCarButton.gameObject.SetActive(false);
 
         var picker = BuildPicker(root.transform, lineUp, spots, controller, out var pickerCamera, out var pickerCanvas);
+        picker.Car = car.transform;
         return new OnFootSetupResult
         {
             root = root, controller = controller, picker = picker, characters = characters, characterHelpers = helpers,

@@ -110,6 +110,8 @@ public static class GamePlayMode1Scene
         var intro = new GameObject("Level Intro").AddComponent<LevelIntro>();
         intro.path = IntroPath(built.Path);
         intro.cameraObject = IntroCamera(intro.transform);
+        intro.skipButton = ui.IntroSkipButton.gameObject;
+        ui.IntroSkipButton.onClick.AddListener(intro.Finish);
         intro.gameObject.SetActive(false);
 
         var start = manager.AddComponent<SinglePlayerStart>();

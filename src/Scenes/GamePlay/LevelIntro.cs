@@ -20,6 +20,8 @@ public sealed class LevelIntro : Component
     public float height = 26f, back = 34f;
     /// <summary>Called once when the shot ends or is skipped.</summary>
     public Action? finished;
+    /// <summary>The button that says how to skip; shown only while the shot runs.</summary>
+    public GameObject? skipButton;
 
     private float elapsed;
     private bool done;
@@ -29,8 +31,11 @@ public sealed class LevelIntro : Component
         elapsed = 0f;
         done = false;
         cameraObject?.SetActive(true);
+        skipButton?.SetActive(true);
         Place(0f);
     }
+
+    protected override void OnDisable() => skipButton?.SetActive(false);
 
     protected override void Update()
     {
@@ -50,6 +55,7 @@ public sealed class LevelIntro : Component
         if (done) return;
         done = true;
         cameraObject?.SetActive(false);
+        skipButton?.SetActive(false);
         gameObject.SetActive(false);
         finished?.Invoke();
     }

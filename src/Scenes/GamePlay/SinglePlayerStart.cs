@@ -125,6 +125,6 @@ public sealed class SinglePlayerStart : Component
     {
         if (level == null || !(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))) return;
         if (level.IsGamePause) level.OnButtonResume();
-        else if (level.GamePlayPanel != null && level.GamePlayPanel.activeInHierarchy && !level.IsLevelComplete && !level.IsLevelFail) level.OnButtonPause();
+        else if (level.CanPause) level.OnButtonPause();
     }
 }

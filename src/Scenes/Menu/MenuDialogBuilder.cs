@@ -2,6 +2,7 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 using Rampora.Game.Menu;
+using Rampora.Game.State;
 
 namespace Rampora.Scenes.Menu;
 
@@ -45,7 +46,7 @@ internal static class MenuDialogBuilder
             new[] { "Buttons", "Tilt" }, new[] { MenuStyle.Dark, MenuStyle.Dark }).Look;
         Row(card, "Graphics", -90f);
         menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
-            new[] { "Low", "Medium", "High" }, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
+            GraphicsSetting.Names, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
 
         MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -200f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
         MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -200f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);

@@ -33,7 +33,9 @@ public sealed class BootFirstStartTests : FrontEndSession
         engine.AdvanceFrames(2);
 
         foreach (var (key, value) in FirstRunDefaults.Values) Assert.Equal(value, Prefs.GetInt(key, -1));
-        Assert.Equal(0, Prefs.GetInt(PrefKeys.GraphicsQuality, -1));
+        // The device's preset is stored as the player's setting, and is what the engine uses.
+        Assert.Equal(GraphicsSetting.DevicePreset, Prefs.GetInt(PrefKeys.GraphicsQuality, -1));
+        Assert.Equal(GraphicsSetting.DevicePreset, QualitySettings.GetQualityLevel());
         Assert.Equal(PrefValues.ControlButtons, Prefs.GetString(PrefKeys.BikeControl));
         Assert.Equal(0.4f, Prefs.GetFloat(PrefKeys.GameMusic));
         Assert.Equal(1f, Prefs.GetFloat(PrefKeys.GameSounds));

@@ -24,7 +24,7 @@ public class PickerAndBailOutTests
         Assert.Equal(0, picker.CharacterIndex);
         picker.OnBtnLeft();
 
-        var goal = picker.Characters[2].position + picker.CamOffset;
+        var goal = picker.Characters[2].position + picker.OffsetFor(picker.Characters[2]);
         float before = Vector3.Distance(cam.position, goal);
         w.engine.AdvanceFrame();
         float afterOne = Vector3.Distance(cam.position, goal);
@@ -36,7 +36,7 @@ public class PickerAndBailOutTests
         Assert.False(cam.gameObject.activeSelf);
         Assert.Same(w.controller.Characters[2], w.controller.PlayerCharacter);
         Assert.True(w.controller.PlayerCharacter!.gameObject.activeSelf);
-        Assert.False(picker.Characters[2].gameObject.activeSelf, "the line-up figure makes way for the chosen one");
+        foreach (var figure in picker.Characters) Assert.False(figure.gameObject.activeSelf, "the line-up leaves the road to the chosen one");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.State;
+using Rampora.Game.State.Audio;
 
 namespace Rampora.Game.Driving.Controls;
 
@@ -31,6 +32,8 @@ public sealed partial class MobileButtons
         else if (stored == 0) Prefs.SetInt(PrefKeys.ExchangeControlBtn, 1);
         ExchangeBtn();
         // The "yes" click belongs to the audio manager; scenes without one stay silent.
+        var audio = AudioManager.instance;
+        if (audio != null && !audio.IsDestroyed) audio.PlayButtonYes();
     }
 
     /// <summary>Puts the buttons where the stored layout says: 0 the default places, 1 the swapped ones.</summary>

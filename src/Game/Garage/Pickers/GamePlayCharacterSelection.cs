@@ -28,6 +28,8 @@ public class GamePlayCharacterSelection : Component
     public bool SkipCharacterChoice;
     /// <summary>Shows the picker on its first frame (scenes whose intro does not hand over to it).</summary>
     public bool showOnStart;
+    /// <summary>The car the drivers walk to: the camera keeps to each driver's far side from it, whatever its size.</summary>
+    public Transform? Car;
 
     protected override void Start()
     {
@@ -38,6 +40,7 @@ public class GamePlayCharacterSelection : Component
         }
         ActiveCamAndCanvas(false);
         PickerGlide.PlaceOnSpots(Characters, StartSpots);
+        FaceTheCamera();
         PickerGlide.Park(CamTransfom, Characters);
         if (showOnStart) ActiveCamAndCanvas(true);
     }
@@ -58,7 +61,30 @@ public class GamePlayCharacterSelection : Component
         else if (PickerKeys.Select(input)) { ObBtnSelect(); return; }
 
         var entry = Current;
-        if (CamTransfom != null && entry != null) PickerGlide.Step(CamTransfom, entry, CamOffset, Time.deltaTime, CamSpeed);
+        if (CamTransfom != null && entry != null) PickerGlide.Step(CamTransfom, entry, OffsetFor(entry), Time.deltaTime, CamSpeed);
+    }
+
+    /// <summary>A driver seen from behind the car turns round, so the player still sees a face (and the car beyond).</summary>
+    private void FaceTheCamera()
+    {
+        for (int i = 0; i < Characters.Length; i++)
+        {
+            var entry = Characters[i];
+            if (entry == null || OffsetFor(entry) == CamOffset) continue;
+            entry.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * entry.rotation;
+        }
+    }
+
+    /// <summary>
+    /// The camera's place beside a driver. A driver standing behind the car is seen from further behind, so a
+    /// long car is never between them (nor the camera inside it); the car then shows beyond the driver.
+    /// </summary>
+    public Vector3 OffsetFor(Transform entry)
+    {
+        if (Car == null || Car.IsDestroyed) return CamOffset;
+        var fromCar = entry.position - Car.position;
+        float side = fromCar.X * CamOffset.X + fromCar.Z * CamOffset.Z;
+        return side >= 0f ? CamOffset : new Vector3(-CamOffset.X, CamOffset.Y, -CamOffset.Z);
     }
 
     public void OnBtnRight() => CharacterIndex = PickerGlide.Next(CharacterIndex, Characters.Length);
@@ -73,8 +99,9 @@ public class GamePlayCharacterSelection : Component
         var spot = index < StartSpots.Length && StartSpots[index] != null ? StartSpots[index] : Characters[index];
         controller.ActiveCharacter(spot, index);
         controller.gameObject.SetActive(true);
-        // The one chosen now walks in person from that spot; the others stay standing where they are.
-        if (Characters[index] != null && Characters[index] != controller.PlayerCharacter) Characters[index].gameObject.SetActive(false);
+        // The one chosen now walks in person from that spot; the line-up leaves the road to the driver.
+        for (int i = 0; i < Characters.Length; i++)
+            if (Characters[i] != null && Characters[i] != controller.PlayerCharacter) Characters[i].gameObject.SetActive(false);
         ActiveCamAndCanvas(false);
     }
 

@@ -171,7 +171,8 @@ public partial class ChangePlayerInGamePlayTest : Component
         if (InRange(SkyBoxes, LevelNumberIndex)) RenderSettings.skybox = SkyBoxes[LevelNumberIndex];
     }
 
-    private void ApplyShadows()
+    /// <summary>The mode's shadows, over whatever the graphics level chose (run again after a change of level).</summary>
+    public void ApplyShadows()
     {
         if (Mode == PlayerType.MultiPlayer)
         {

@@ -3,6 +3,7 @@ using Rampora.Engine;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Platform;
+using Rampora.Engine.Scenes;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 
@@ -42,7 +43,11 @@ public class AudioManager : Component
     protected override void Awake()
     {
         // A duplicate is destroyed at the end of the frame but still runs the rest of its set-up.
-        ClaimLongLived(ref instance);
+        if (ClaimLongLived(ref instance))
+        {
+            sceneLoader = GameEngine.Require().Scenes;
+            sceneLoader.SceneLoaded += OnSceneLoaded;
+        }
 
         audioGameData ??= GameClips.Data;
         // Music plays on enable: a scene that holds the music back switches the source on when play starts.
@@ -64,6 +69,20 @@ public class AudioManager : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        if (sceneLoader != null) sceneLoader.SceneLoaded -= OnSceneLoaded;
+        sceneLoader = null;
+    }
+
+    private SceneLoader? sceneLoader;
+
+    /// <summary>
+    /// What a scene did to the music lasts only as long as that scene: a result panel's lowered volume goes
+    /// back to the player's setting, and a source held back until play started is let go again.
+    /// </summary>
+    private void OnSceneLoaded(Scene scene)
+    {
+        SetMusicVolume(Prefs.GetFloat(GameMusic));
+        if (MusicAS != null && !MusicAS.IsDestroyed && !MusicAS.enabled) MusicAS.enabled = true;
     }
 
     private AudioSource NewSource(bool loop, bool playOnEnable)

@@ -1,6 +1,5 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
-using Rampora.Engine.Platform;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Storage;
 using Rampora.Game.State.Links;
@@ -8,8 +7,9 @@ using Rampora.Game.State.Links;
 namespace Rampora.Game.State.Boot;
 
 /// <summary>
-/// The boot scene's screen: picks the graphics preset for the device, shows the privacy panel until the player
-/// agrees (first start only), then the loading text, whose <see cref="LoadSceneAsync"/> goes on to the menu.
+/// The boot scene's screen: applies the graphics setting (the device's preset until the player chooses), shows
+/// the privacy panel until the player agrees (first start only), then the loading text, whose
+/// <see cref="LoadSceneAsync"/> goes on to the menu.
 /// </summary>
 public class LoadMenu : Component
 {
@@ -31,9 +31,9 @@ public class LoadMenu : Component
 
     protected override void Start()
     {
-        int level = GraphicsPreset.For(Platform.systemMemorySize, Platform.deviceModel);
-        QualitySettings.SetQualityLevel(level);
-        Log.Info($"Graphics preset {QualitySettings.names[level]} for '{Platform.deviceModel}' with {Platform.systemMemorySize} MB.");
+        // The first start stores the device's preset as the player's setting, so the menu shows what is used.
+        GraphicsSetting.EnsureStored();
+        Log.Info($"Graphics quality {GraphicsSetting.Name(GraphicsSetting.Apply())}.");
     }
 
     protected override void FixedUpdate()

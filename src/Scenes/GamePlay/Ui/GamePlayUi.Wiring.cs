@@ -33,7 +33,9 @@ public sealed partial class GamePlayUi
         gm.WrongWayAnimator = WrongWayAnimator;
         gm.ResetBtnAnmtr = ResetBtnAnmtr;
 
+        gm.OnFootPanel = CharacterPanel;
         PauseButton.onClick.AddListener(gm.OnButtonPause);
+        OnFootPauseButton.onClick.AddListener(gm.OnButtonPause);
         ResetButton.onClick.AddListener(gm.OnButtonReset);
 
         ResumeButton.onClick.AddListener(gm.OnButtonResume);

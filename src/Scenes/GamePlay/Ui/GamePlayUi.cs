@@ -73,5 +73,5 @@ public sealed partial class GamePlayUi : IAutopilotScreen
     // ---- On foot ----
     public Canvas OnFootCanvasComponent = null!;
     public GameObject OnFootCanvas = null!, CharacterPanel = null!, WastePanel = null!, GetIntoCarBtn = null!;
-    public Button GetIntoCarButton = null!;
+    public Button GetIntoCarButton = null!, OnFootPauseButton = null!, IntroSkipButton = null!;
 }

@@ -56,6 +56,11 @@ public static partial class GamePlayUiBuilder
         Label(band.transform, "Ready", "GET READY!", new Vector2(0f, -32f), new Vector2(740f, 36f), 28, TextAnchor.MiddleCenter, Primary, bold: true);
         GamePlayUiAnimations.Banner(go, "Band", hold: 2f);
         ui.StartAnimationObject = go;
+
+        // Any key skips the opening shot; the button says so (and takes a click).
+        ui.IntroSkipButton = TextButton(root, "Intro Skip Button", "SKIP", Vector2.Zero, new Vector2(200f, 76f), Glass, Color.white, GamePlayIcons.Skip, key: Key.Space, keyName: "SPACE");
+        Place(ui.IntroSkipButton.rectTransform, BottomRight, new Vector2(-130f, 70f));
+        ui.IntroSkipButton.gameObject.SetActive(false);
     }
 
     private static void BuildPortalFlash(Transform root, GamePlayUi ui)

@@ -6,8 +6,8 @@ using static Rampora.Scenes.GamePlay.Ui.GamePlayUiStyle;
 
 namespace Rampora.Scenes.GamePlay.Ui;
 
-// The on-foot canvas: the walk hint and the get-into-car button while the character walks to the car, and
-// the bail-out overlay after jumping out of a fast car. Its own canvas, under the gameplay panels.
+// The on-foot canvas: the pause, the walk hint and the get-into-car button while the character walks to the
+// car, and the bail-out overlay after jumping out of a fast car. Its own canvas, under the gameplay panels.
 public static partial class GamePlayUiBuilder
 {
     private static void BuildOnFoot(GamePlayUi ui)
@@ -17,6 +17,10 @@ public static partial class GamePlayUiBuilder
         var root = canvas.transform;
 
         var character = PanelRoot(root, "CharacterPanel", active: false);
+        // Where the driving HUD has its pause; ESC itself is read in the same place as while driving.
+        ui.OnFootPauseButton = IconButton(character.transform, "Pause Button", GamePlayIcons.Pause, Vector2.Zero, new Vector2(88f, 76f));
+        Place(ui.OnFootPauseButton.rectTransform, TopLeft, new Vector2(58f, -52f));
+        KeyCap(ui.OnFootPauseButton.transform, "ESC");
         var hint = Shape(character.transform, "Walk Hint", Vector2.Zero, new Vector2(560f, 62f), Glass, 31f);
         Place(hint.rectTransform, TopCentre, new Vector2(0f, -150f));
         Label(hint.transform, "Text", "Walk to the car  \u2022  WASD / arrows / stick", Vector2.Zero, new Vector2(540f, 50f), 24, TextAnchor.MiddleCenter, Color.white, bold: true);

@@ -34,7 +34,7 @@ public static partial class GamePlayUiBuilder
 
         SettingLabel(w, "Graphics", GamePlayIcons.Gear, -158f);
         ui.QualityButton = TextButton(w, "Quality Button", "", new Vector2(SwitchX, -158f), new Vector2(260f, 62f), Secondary, Color.white, key: Key.Q);
-        ui.QualityNameText = Label(ui.QualityButton.transform, "QualityNameText", "Auto", new Vector2(-16f, 0f), new Vector2(200f, 56f), 28, TextAnchor.MiddleCenter, Color.white, bold: true);
+        ui.QualityNameText = Label(ui.QualityButton.transform, "QualityNameText", "", new Vector2(-16f, 0f), new Vector2(200f, 56f), 28, TextAnchor.MiddleCenter, Color.white, bold: true);
         Picture(ui.QualityButton.transform, "Arrow", GamePlayIcons.Play, new Vector2(100f, 0f), new Vector2(28f, 28f), Muted);
 
         BuildVideoCard(w, ui);

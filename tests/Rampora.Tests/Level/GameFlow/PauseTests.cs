@@ -63,18 +63,21 @@ public class PauseTests
     }
 
     [Fact]
-    public void TheGraphicsButtonCyclesTheSixNames()
+    public void TheGraphicsButtonShowsAndMovesOnTheOneStoredSetting()
     {
-        using var rig = new FlowRig(PlayerType.SinglePlayer);
+        using var rig = new FlowRig(PlayerType.SinglePlayer, beforeLoad: _ => Rampora.Engine.Storage.Prefs.SetInt(PrefKeys.GraphicsQuality, 2));
         var gm = rig.Level;
-        Assert.Equal(-1, gm.QualityIndex);
-        string[] names = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra", "Very Low"];
-        int[] engineLevels = [0, 0, 1, 2, 2, 2, 0];
+        // The level starts at the stored setting and says so.
+        Assert.Equal("High", gm.QualityNameText!.text);
+        Assert.Equal(2, QualitySettings.GetQualityLevel());
+        string[] names = ["Low", "Medium", "High", "Low"];
         for (int press = 0; press < names.Length; press++)
         {
             gm._setQuality();
+            int level = (press + 3) % 3;
             Assert.Equal(names[press], gm.QualityNameText!.text);
-            Assert.Equal(engineLevels[press], QualitySettings.GetQualityLevel());
+            Assert.Equal(level, QualitySettings.GetQualityLevel());
+            Assert.Equal(level, Rampora.Engine.Storage.Prefs.GetInt(PrefKeys.GraphicsQuality));
         }
     }
 

@@ -41,6 +41,37 @@ internal sealed class GamePlaySession : IDisposable
 
     public bool Shown(string name) => Engine.Find(name, includeInactive: false) != null;
 
+    /// <summary>A key pressed for one frame and let go the next, as a player taps it.</summary>
+    public void Tap(Rampora.Engine.Inputs.Key key)
+    {
+        Engine.Input.SetKey(key, true);
+        Engine.AdvanceFrame();
+        Engine.Input.SetKey(key, false);
+        Engine.AdvanceFrame();
+    }
+
+    /// <summary>The mouse pressed and let go over the object's centre; the UI's own hit test decides what it presses.</summary>
+    public void Click(Rampora.Engine.Core.GameObject target)
+    {
+        Assert.True(target.activeInHierarchy, $"'{target.name}' is not showing");
+        Assert.True(Rampora.Engine.UI.UiHitTest.TryGetScreenCenter(target, out var centre), $"'{target.name}' is not on screen");
+        Engine.Input.mousePosition = centre;
+        Engine.Input.SetMouseButton(0, true);
+        Engine.AdvanceFrame();
+        Engine.Input.SetMouseButton(0, false);
+        Engine.AdvanceFrame();
+    }
+
+    /// <summary>Past the intro (its skip key) to the driver picker, and the first driver picked: the walk begins.</summary>
+    public void PickFirstDriver()
+    {
+        Engine.AdvanceSeconds(0.5);
+        Tap(Rampora.Engine.Inputs.Key.Space);
+        Engine.AdvanceSeconds(0.5);
+        Tap(Rampora.Engine.Inputs.Key.Enter);
+        Engine.AdvanceSeconds(0.3);
+    }
+
     public void Dispose()
     {
         // The registry forgets itself only when destroyed; a disposed engine would leave it to the next test.
