@@ -21,7 +21,7 @@ internal static class MenuDialogBuilder
 
     private static (GameObject layer, Transform card) Dialog(Transform root, string name, string title, Vector2 size, Action? close)
     {
-        var layer = MenuStyle.Layer(root, name);
+        var layer = MenuStyle.DialogLayer(root, name);
         var card = MenuStyle.CreateCard(layer.transform, "Card", Vector2.Zero, size);
         MenuStyle.Title(card.transform, title, new Vector2(0f, size.Y * 0.5f - 52f), size.X - 140f, 38);
         if (close != null)
@@ -89,7 +89,7 @@ internal static class MenuDialogBuilder
 
     private static void BuildRate(Transform root, mainSceneHandler menu)
     {
-        var layer = MenuStyle.Layer(root, "RateUsPanel");
+        var layer = MenuStyle.DialogLayer(root, "RateUsPanel");
         var rate = layer.AddComponent<RateUs>();
         rate.Panel = layer;
         var card = MenuStyle.CreateCard(layer.transform, "Card", Vector2.Zero, new Vector2(760f, 440f)).transform;
@@ -152,7 +152,7 @@ internal static class MenuDialogBuilder
         MenuStyle.Button(card, "OkBtn", "OK", new Vector2(0f, -150f), new Vector2(220f, 64f), menu.escapeClickMain);
     }
 
-    /// <summary>The top-most pieces: short notices and the keyboard selection frame.</summary>
+    /// <summary>The top-most pieces: short notices (kept clear of the buttons) and the keyboard selection frame.</summary>
     public static void BuildNotices(Transform root, mainSceneHandler menu)
     {
         var video = Toast(root, "VideoNotAvailableNotify", "No video is available right now. Try again later.", out _);
@@ -164,27 +164,7 @@ internal static class MenuDialogBuilder
         notice.Message = message;
         menu.Notice = notice;
 
-        var frameRt = UiFactory.CreateRect(root, "SelectionFrame", Vector2.Zero, new Vector2(100f, 100f));
-        Color c = new(1f, 0.85f, 0.2f);
-        Edge(frameRt.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), c);
-        Edge(frameRt.transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), c);
-        Edge(frameRt.transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), c);
-        Edge(frameRt.transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), c);
-        frameRt.gameObject.SetActive(false);
-        var highlight = root.gameObject.AddComponent<NavigationHighlight>();
-        highlight.frame = frameRt;
-    }
-
-    private static void Edge(Transform frame, string name, Vector2 min, Vector2 max, Color colour)
-    {
-        var edge = UiFactory.CreatePanel(frame, name, colour, 2f);
-        edge.raycastTarget = false;
-        var rt = edge.rectTransform;
-        rt.anchorMin = min;
-        rt.anchorMax = max;
-        const float w = 4f;
-        rt.sizeDelta = new Vector2(min.X == max.X ? w : 0f, min.Y == max.Y ? w : 0f);
-        rt.anchoredPosition = Vector2.Zero;
+        SelectionFrame.Build(root);
     }
 
     private static GameObject Toast(Transform root, string name, string text, out Text message)
