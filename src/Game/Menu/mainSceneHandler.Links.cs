@@ -26,13 +26,25 @@ public partial class mainSceneHandler
 
     public void facebookclick() => OpenLink(GameLinks.Social);
     public void youtubeclick() => OpenLink(GameLinks.Video);
-    public void privacypolicy() => OpenLink(GameLinks.PrivacyPolicy);
     public void OnBtnModeAdLink() => OpenLink(GameLinks.OtherGame1);
+
+    /// <summary>The privacy policy ships with the game: it shows in its own panel, whatever the links file holds.</summary>
+    public void privacypolicy()
+    {
+        SetActive(PrivacyPolicyPanel, true);
+        PlayBtnSound();
+    }
 
     private void OpenLink(string name)
     {
-        GameLinks.Open(name);
+        OpenLinkOrSaySo(name);
         PlayBtnSound();
+    }
+
+    /// <summary>Opens a link of the links file, or tells the player (in the menu) that its page is not set up.</summary>
+    public static void OpenLinkOrSaySo(string name)
+    {
+        if (!GameLinks.Open(name)) instance?.Notice?.Show(GameLinks.NotSetUpText);
     }
 
     public void OnBtnPrivcyPolicy()

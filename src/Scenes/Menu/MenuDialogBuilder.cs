@@ -15,6 +15,7 @@ internal static class MenuDialogBuilder
         BuildQuit(root, menu, small);
         BuildRate(root, menu);
         BuildPrivacy(root, menu);
+        menu.PrivacyPolicyPanel = PrivacyPolicyPanel.Build(root);
         BuildRewardClaim(root, menu);
         BuildLevelGift(root, menu);
     }
@@ -67,12 +68,14 @@ internal static class MenuDialogBuilder
             "Brake and reverse  S / Down  -  pad left trigger",
             "Steer  A D / Left Right  -  pad left stick",
             "Nitro  Left Shift  -  pad X        Handbrake  Space  -  pad A",
+            "Next camera  C  -  pad Y        Back to the last save point  R",
+            "Get in  E  -  pad Y        Jump out  E        Pause  Esc  -  pad Start",
             "Menus: arrows or Tab to move, Enter to press, Esc to go back (pad: d-pad, A, B).",
             "Finish levels to earn diamonds, then buy and upgrade cars in the garage.",
         };
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 172f - i * 54f), new Vector2(800f, 48f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
+            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 178f - i * 45f), new Vector2(820f, 42f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
             line.alignment = TextAnchor.MiddleCenter;
         }
         MenuStyle.Button(card, "OkBtn", "Got it", new Vector2(0f, -236f), new Vector2(240f, 64f), small.helpClose);
@@ -172,6 +175,7 @@ internal static class MenuDialogBuilder
         var box = UiFactory.CreateImage(root, name, new Vector2(0f, -318f), new Vector2(520f, 64f), new Color(0.05f, 0.07f, 0.11f, 0.95f), 36f);
         box.raycastTarget = false;
         UiFactory.AddOutline(box.gameObject, new Color(1f, 0.63f, 0.09f, 0.7f), new Vector2(2f, -2f));
+        box.gameObject.AddComponent<ToastPlacement>();
         message = MenuStyle.Label(box.transform, "Text", text, Vector2.Zero, new Vector2(490f, 50f), 24, Color.white, bold: true);
         box.gameObject.SetActive(false);
         return box.gameObject;

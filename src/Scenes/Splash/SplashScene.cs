@@ -37,12 +37,14 @@ public static class SplashScene
 
         var loading = BuildLoading(root);
         var privacy = BuildPrivacyPanel(root, out var agree, out var policy);
+        var policyText = PrivacyPolicyPanel.Build(root);
         SelectionFrame.Build(root);
 
         var boot = new GameObject("Boot");
         var loadMenu = boot.AddComponent<LoadMenu>();
         loadMenu.LoadingTextObj = loading;
         loadMenu.PrivacyPanel = privacy;
+        loadMenu.PrivacyPolicyPanel = policyText;
         agree.onClick.AddListener(loadMenu.OnButtonAgreed);
         policy.onClick.AddListener(loadMenu.OnBtnPrivacyPolicy);
 
