@@ -6,15 +6,24 @@ using Rampora.Engine.UI;
 namespace Rampora.Game.Menu;
 
 /// <summary>
-/// Puts a short notice where it covers no button the player can press: each time it shows it tries its spots
-/// in order (canvas units from the centre) and takes the first clear one, the first spot when none is.
-/// Only buttons in the dialog in front count, since those beneath are out of reach anyway.
+/// Puts a short notice where it covers no button the player can press: it tries its spots in order (canvas
+/// units from the centre) and takes the first clear one, the first spot when none is. It looks again whenever
+/// the screen under it changes so that it would cover one (a dialog opening while it shows). Only buttons in
+/// the dialog in front count, since those beneath are out of reach anyway.
 /// </summary>
 public sealed class ToastPlacement : Component
 {
     public Vector2[] spots = { new(0f, -318f), new(0f, 250f), new(0f, -230f), new(0f, 0f) };
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Place();
+
+    protected override void LateUpdate()
+    {
+        var rt = gameObject.GetComponent<RectTransform>();
+        if (rt != null && CoversAButton(GameEngine.Require().UI, rt.GetScreenRect())) Place();
+    }
+
+    private void Place()
     {
         var rt = gameObject.GetComponent<RectTransform>();
         if (rt == null || spots.Length == 0) return;
