@@ -9,7 +9,7 @@ namespace Rampora.Scenes.GamePlay.Ui;
 // The first-level help: how to drive with the keyboard, the mouse (or fingers) and a gamepad.
 public static partial class GamePlayUiBuilder
 {
-    private const float ColumnWidth = 340f, RowHeight = 35f;
+    private const float ColumnWidth = 340f, RowHeight = 34f;
 
     private static readonly (string[] keys, string action)[] KeyboardHelp =
     {
@@ -72,7 +72,7 @@ public static partial class GamePlayUiBuilder
         Label(column.transform, "Header", title, new Vector2(0f, 170f), new Vector2(ColumnWidth, 40f), 26, TextAnchor.MiddleCenter, Primary, bold: true);
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 124f - i * RowHeight;
+            float y = 130f - i * RowHeight;
             float keyX = -ColumnWidth * 0.5f + 10f;
             foreach (var key in rows[i].keys)
             {
