@@ -13,7 +13,8 @@ namespace Rampora.Game.Menu;
 /// </summary>
 public sealed class ToastPlacement : Component
 {
-    public Vector2[] spots = { new(0f, -318f), new(0f, 250f), new(0f, -230f), new(0f, 0f) };
+    // Bottom edge, under the top bar, then towards the middle.
+    public Vector2[] spots = { new(0f, -318f), new(0f, 240f), new(0f, -230f), new(320f, 0f), new(0f, 0f) };
 
     protected override void OnEnable() => Place();
 
@@ -44,7 +45,7 @@ public sealed class ToastPlacement : Component
         {
             ref readonly var item = ref items[i];
             if (!item.raycastable || !item.rect.Overlaps(area)) continue;
-            var control = item.graphic.gameObject.GetComponent<Selectable>();
+            var control = item.graphic.gameObject.GetComponentInParent<Selectable>();
             if (control == null || !control.IsInteractable()) continue;
             if (top != null && !control.transform.IsChildOf(top.transform)) continue;
             return true;

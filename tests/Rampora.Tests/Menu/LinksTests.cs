@@ -1,3 +1,4 @@
+using Rampora.Engine.UI;
 using Rampora.Engine.Storage;
 using Rampora.Game.State.Links;
 
@@ -76,13 +77,17 @@ public sealed class LinksTests : FrontEndSession
     }
 
     [Fact]
-    public void Share_copies_the_title_and_store_page_and_says_so_on_screen()
+    public void Share_copies_the_title_and_store_page_and_says_so_clear_of_the_buttons()
     {
         GameLinks.LoadText("{\"store_page\": \"https://store.rampora.net/rampora\"}");
         LoadMenuWithoutRewardPopUp();
         Click("Canvas/MainMenuPanel/ShareBtn");
         Assert.Equal("Rampora\n" + GameLinks.Resolve(GameLinks.StorePage, out _), Assert.Single(PlatformServices.SharedTexts));
         Assert.True(Showing("Canvas/Notice"));
+        // The title's buttons reach the bottom edge: the notice finds a spot that covers none of them.
+        var notice = Find("Canvas/Notice").GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var button in engine.FindObjectsOfType<Button>())
+            Assert.False(button.isActiveAndEnabled && button.rectTransform.GetScreenRect().Overlaps(notice), button.gameObject.name);
         engine.AdvanceSeconds(3);
         Assert.False(Showing("Canvas/Notice"));
     }
