@@ -175,7 +175,7 @@ internal static class MenuDialogBuilder
         var box = UiFactory.CreateImage(root, name, new Vector2(0f, -318f), new Vector2(520f, 64f), new Color(0.05f, 0.07f, 0.11f, 0.95f), 36f);
         box.raycastTarget = false;
         UiFactory.AddOutline(box.gameObject, new Color(1f, 0.63f, 0.09f, 0.7f), new Vector2(2f, -2f));
-        box.gameObject.AddComponent<ToastPlacement>();
+        box.gameObject.AddComponent<Rampora.Game.Presentation.ToastPlacement>();
         message = MenuStyle.Label(box.transform, "Text", text, Vector2.Zero, new Vector2(490f, 50f), 24, Color.white, bold: true);
         box.gameObject.SetActive(false);
         return box.gameObject;

@@ -3,7 +3,7 @@ using Rampora.Engine;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
-namespace Rampora.Game.Menu;
+namespace Rampora.Game.Presentation;
 
 /// <summary>
 /// Puts a short notice where it covers no button the player can press: it tries its spots in order (canvas
