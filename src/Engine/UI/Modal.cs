@@ -9,4 +9,9 @@ namespace Rampora.Engine.UI;
 /// </summary>
 public sealed class Modal : Component
 {
+    /// <summary>
+    /// What the back key (Escape, the pad's B) does while this is the dialog in front, for a dialog that closes
+    /// itself (an open drop-down list); null leaves the key to the game.
+    /// </summary>
+    public Action? cancel;
 }

@@ -45,6 +45,13 @@ public sealed partial class UiSystem
     private void ProcessNavigation(InputState input)
     {
         if (IsEditingText) return;
+        // Released, as the game's own back key reads it; the game then still sees this dialog in front and leaves it be.
+        var cancel = topModal?.cancel;
+        if (cancel != null && (input.GetKeyUp(Key.Escape) || input.GetButtonUp(GamepadButton.B)))
+        {
+            cancel();
+            return;
+        }
         var move = ReadMove(input);
         bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KpEnter) || input.GetButtonDown(GamepadButton.A);
         if (move == NavMove.None && !submit) return;
@@ -87,6 +94,8 @@ public sealed partial class UiSystem
         if (!control.IsInteractable()) return;
         if (control is Button button) button.onClick.Invoke();
         else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
+        else if (control is Dropdown dropdown) dropdown.Show();
+        else if (control is DropdownItem item) item.Choose();
     }
 
     /// <summary>Every clickable control a player could reach now, with its centre on screen.</summary>
@@ -100,7 +109,7 @@ public sealed partial class UiSystem
             ref readonly var item = ref items[i];
             if (!item.raycastable || !item.canvas.rootCanvas.keyboardNavigation) continue;
             var control = item.graphic.gameObject.GetComponent<Selectable>();
-            if (control is not (Button or Toggle) || !control.isActiveAndEnabled || !control.IsInteractable()) continue;
+            if (control is not (Button or Toggle or Dropdown or DropdownItem) || !control.isActiveAndEnabled || !control.IsInteractable()) continue;
             if (!InsideTopModal(control.gameObject)) continue;
             if (navCandidates.Contains(control)) continue;
             Vector2 centre = item.rect.center;

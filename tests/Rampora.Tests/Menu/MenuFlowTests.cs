@@ -1,3 +1,4 @@
+using Rampora.Engine.UI;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Storage;
 using Rampora.Game.Menu;
@@ -184,5 +185,32 @@ public sealed class MenuFlowTests : FrontEndSession
         Assert.True(Showing("Canvas/MainMenuPanel"));
         Tap(Key.Tab);
         Assert.Equal("PlayBtn", engine.UI.SelectedControl!.gameObject.name);
+    }
+
+    [Fact]
+    public void The_keyboard_picks_a_country_and_escape_closes_the_open_list_before_the_dialog()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/ProfileBtn");
+        Click("Canvas/profilePanel/Card/Edit");
+        var country = Find("Canvas/LoginPanel/Card/Country").GetComponent<Dropdown>()!;
+        int start = country.value;
+        for (int i = 0; i < 8 && engine.UI.SelectedControl != country; i++) Tap(Key.Tab);
+        Assert.Same(country, engine.UI.SelectedControl);
+
+        Tap(Key.Enter);
+        Assert.True(country.IsExpanded);
+        Tap(Key.Up);   // shows where the list's selection starts: the chosen country
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.False(country.IsExpanded);
+        Assert.Equal(start - 1, country.value);
+
+        for (int i = 0; i < 8 && engine.UI.SelectedControl != country; i++) Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.True(country.IsExpanded);
+        Back();
+        Assert.False(country.IsExpanded);
+        Assert.True(Showing("Canvas/LoginPanel"));
     }
 }
