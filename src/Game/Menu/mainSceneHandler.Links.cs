@@ -19,8 +19,10 @@ public partial class mainSceneHandler
 
     public void OnBtnShareIt()
     {
-        Platform.ShareText(GameLinks.ShareText(ShareTitle));
-        Notice?.Show("Link copied to the clipboard");
+        var text = GameLinks.ShareText(ShareTitle);
+        Platform.ShareText(text);
+        // Without a store page only the title goes: say no more than what was copied.
+        Notice?.Show(text == ShareTitle ? "Copied to the clipboard" : "Link copied to the clipboard");
         PlayBtnSound();
     }
 

@@ -13,8 +13,8 @@ namespace Rampora.Game.Presentation;
 /// </summary>
 public sealed class ToastPlacement : Component
 {
-    // Bottom edge, under the top bar, then towards the middle.
-    public Vector2[] spots = { new(0f, -318f), new(0f, 240f), new(0f, -230f), new(320f, 0f), new(0f, 0f) };
+    // Along the bottom edge, under the top bar, then towards the middle.
+    public Vector2[] spots = { new(0f, -318f), new(-320f, -318f), new(320f, -318f), new(0f, 240f), new(0f, -230f), new(320f, 0f), new(0f, 0f) };
 
     protected override void OnEnable() => Place();
 
