@@ -52,7 +52,7 @@ internal sealed unsafe class QuickClickDetector
             getMouseButton = (delegate* unmanaged[Cdecl]<IntPtr, int, int>)(loadedAt + (long)get);
             setInputMode(window, StickyMouseButtons, 1);
         }
-        catch (Exception e) when (e is DllNotFoundException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or IOException or UnauthorizedAccessException)
         {
             getMouseButton = null;
         }
