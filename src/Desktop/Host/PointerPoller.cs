@@ -6,7 +6,8 @@ namespace Rampora.Desktop.Host;
 
 /// <summary>
 /// Mouse and touch into the engine's input, in window pixels with the origin top left. Touches get their phase
-/// by comparing this frame's finger ids with last frame's; a lifted finger is reported once as Ended.
+/// by comparing this frame's finger ids with last frame's; a lifted finger is reported once as Ended. A mouse
+/// click that went down and up since the last frame is passed on as a tap, so it is never lost.
 /// </summary>
 internal sealed class PointerPoller
 {
@@ -18,16 +19,27 @@ internal sealed class PointerPoller
     private readonly int[] ids = new int[MaxTouches];
     private readonly Vector2[] positions = new Vector2[MaxTouches];
     private int lastCount;
+    private readonly QuickClickDetector quickClicks = new();
+    private readonly bool[] heldLastFrame = new bool[3];
 
     public void Poll(InputState input)
     {
         input.mousePosition = Raylib.GetMousePosition();
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        PollButton(input, 0, MouseButton.Left);
+        PollButton(input, 1, MouseButton.Right);
+        PollButton(input, 2, MouseButton.Middle);
         float wheel = Raylib.GetMouseWheelMove();
         input.mouseWheel = float.IsFinite(wheel) ? wheel : 0f;
         PollTouches(input);
+    }
+
+    private void PollButton(InputState input, int index, MouseButton button)
+    {
+        bool held = Raylib.IsMouseButtonDown(button);
+        // Pressed since the last frame yet not held now, and not held then either: the whole click fell between.
+        if (quickClicks.PressedSinceLastAsk(button) && !held && !heldLastFrame[index]) input.TapMouseButton(index);
+        input.SetMouseButton(index, held);
+        heldLastFrame[index] = held;
     }
 
     private void PollTouches(InputState input)

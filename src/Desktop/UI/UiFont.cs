@@ -86,11 +86,15 @@ internal sealed class UiFont : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Arrows, shapes, stars, check marks: what a symbol face fills in for the text face.</summary>
+    /// <summary>
+    /// Arrows, shapes, stars, check marks: what a symbol face fills in for the text face. The technical block
+    /// (U+2300-23FF) stays out: its bracket and integral pieces are drawn taller than the em so they stack into
+    /// tall signs, which no atlas line can hold, and the game shows none of it.
+    /// </summary>
     private static int[] WantedSymbols(HashSet<int> available)
     {
         var list = new List<int>();
-        foreach (var (from, to) in new[] { (0x2190, 0x21FF), (0x2300, 0x23FF), (0x25A0, 0x27BF) })
+        foreach (var (from, to) in new[] { (0x2190, 0x21FF), (0x25A0, 0x27BF) })
             for (int c = from; c <= to; c++) if (available.Contains(c)) list.Add(c);
         if (available.Contains('?')) list.Add('?');
         return list.ToArray();

@@ -19,7 +19,6 @@ public sealed partial class ScriptRunner
         var input = engine.Input;
         input.mousePosition = centre;
         input.SetMouseButton(0, true);
-        pointerDownSinceFrame = true;
         WaitFrames(command, 1, then: AfterWait.ReleaseClick);
         return true;
     }

@@ -100,18 +100,11 @@ public sealed partial class ScriptRunner
     private bool Pointer(ScriptCommand command)
     {
         var input = engine.Input;
-        if (command.Pointer == PointerAction.Up && pointerDownSinceFrame)
-        {
-            // A button cannot go down and up inside one frame; let the down be seen, then run this line again.
-            next--;
-            WaitFrames(command, 1);
-            return true;
-        }
         input.mousePosition = command.Point;
+        // A down and an up before the next frame make a click within that frame, as a quick tap does.
         if (command.Pointer == PointerAction.Down)
         {
             input.SetMouseButton(0, true);
-            pointerDownSinceFrame = true;
         }
         else if (command.Pointer == PointerAction.Up)
         {

@@ -25,7 +25,6 @@ public sealed partial class ScriptRunner
     private readonly IScriptHost? host;
     private readonly TextWriter output;
     private readonly HashSet<Key> pressedSinceFrame = new();
-    private bool pointerDownSinceFrame;
     private bool checkedScenes;
     private int next;
 
@@ -96,7 +95,6 @@ public sealed partial class ScriptRunner
     public void AfterFrame()
     {
         pressedSinceFrame.Clear();
-        pointerDownSinceFrame = false;
         if (!waiting) return;
         waitFramesSeen++;
         if (waitFramesLeft > 0) waitFramesLeft--;

@@ -5,7 +5,8 @@ namespace Rampora.Engine.Inputs;
 /// <summary>
 /// This frame's input, written by the window (or by a script) before the frame runs and read by the game.
 /// Every key is kept separately, so any number of keys held together all count. A press and release that
-/// both happened within one frame still count as a press this frame (see <see cref="Tap"/>).
+/// both happened within one frame still count as a press this frame (see <see cref="Tap"/>); so does a key or
+/// mouse button that a writer puts down and lets go again before the frame has seen it.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +15,7 @@ public sealed class InputState
     private readonly bool[] tapped = new bool[KeyNames.MaxKeyCode];
     private readonly bool[] mouse = new bool[3];
     private readonly bool[] previousMouse = new bool[3];
+    private readonly bool[] tappedMouse = new bool[3];
     private readonly bool[] pad = new bool[16];
     private readonly bool[] previousPad = new bool[16];
     private readonly float[] axes = new float[6];
@@ -32,12 +34,26 @@ public sealed class InputState
     private Vector2 lastMousePosition;
 
     // Writers (window, script, tests).
-    public void SetKey(Key key, bool down) { int i = (int)key; if ((uint)i < (uint)keys.Length) keys[i] = down; }
+    public void SetKey(Key key, bool down)
+    {
+        int i = (int)key;
+        if ((uint)i >= (uint)keys.Length) return;
+        if (!down && keys[i] && !previousKeys[i]) tapped[i] = true;
+        keys[i] = down;
+    }
 
     /// <summary>A key pressed and released between two frames: reads as pressed (and released) this frame.</summary>
     public void Tap(Key key) { int i = (int)key; if ((uint)i < (uint)keys.Length) tapped[i] = true; }
 
-    public void SetMouseButton(int button, bool down) { if ((uint)button < 3) mouse[button] = down; }
+    public void SetMouseButton(int button, bool down)
+    {
+        if ((uint)button >= 3) return;
+        if (!down && mouse[button] && !previousMouse[button]) tappedMouse[button] = true;
+        mouse[button] = down;
+    }
+
+    /// <summary>A click whose press and release both fell between two frames: reads as pressed and released this frame.</summary>
+    public void TapMouseButton(int button) { if ((uint)button < 3) tappedMouse[button] = true; }
     public void SetGamepadButton(GamepadButton button, bool down) => pad[(int)button] = down;
     public void SetGamepadAxis(GamepadAxis axis, float value) => axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     public void SetTouches(IReadOnlyList<Touch> current) { touches.Clear(); for (int i = 0; i < current.Count; i++) touches.Add(current[i]); }
@@ -54,9 +70,9 @@ public sealed class InputState
     public bool GetKeyUp(Key key) { int i = (int)key; return (uint)i < (uint)keys.Length && ((!keys[i] && previousKeys[i]) || (tapped[i] && !keys[i])); }
     public bool AnyKey { get { for (int i = 0; i < keys.Length; i++) if (keys[i] || tapped[i]) return true; return false; } }
 
-    public bool GetMouseButton(int b) => (uint)b < 3 && mouse[b];
-    public bool GetMouseButtonDown(int b) => (uint)b < 3 && mouse[b] && !previousMouse[b];
-    public bool GetMouseButtonUp(int b) => (uint)b < 3 && !mouse[b] && previousMouse[b];
+    public bool GetMouseButton(int b) => (uint)b < 3 && (mouse[b] || tappedMouse[b]);
+    public bool GetMouseButtonDown(int b) => (uint)b < 3 && (mouse[b] || tappedMouse[b]) && !previousMouse[b];
+    public bool GetMouseButtonUp(int b) => (uint)b < 3 && !mouse[b] && (previousMouse[b] || tappedMouse[b]);
 
     public bool GetButton(GamepadButton b) => pad[(int)b];
     public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !previousPad[(int)b];
@@ -80,9 +96,9 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(keys, previousKeys, keys.Length);
-        for (int i = 0; i < tapped.Length; i++)
-            if (tapped[i]) { tapped[i] = false; }
+        Array.Clear(tapped);
         Array.Copy(mouse, previousMouse, mouse.Length);
+        Array.Clear(tappedMouse);
         Array.Copy(pad, previousPad, pad.Length);
         typed.Clear();
         mouseWheel = 0f;

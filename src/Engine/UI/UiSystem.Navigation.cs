@@ -8,7 +8,9 @@ namespace Rampora.Engine.UI;
 /// Keyboard and gamepad navigation between the buttons on screen: the arrow keys or the d-pad move the
 /// selection to the nearest reachable control in that direction, Tab and Shift+Tab step through them in
 /// reading order, Enter or the pad's A presses the selected one. A control is reachable when a click at its
-/// centre would land on it, so a dialog drawn over a screen keeps the selection inside the dialog. Buttons of a
+/// centre would land on it, and while a dialog (<see cref="Modal"/>) shows only the top one's controls count, so
+/// the selection never leaves the dialog in front. The first key starts on a control marked
+/// <see cref="Selectable.startsNavigation"/> when one is reachable, else on the first in reading order. Buttons of a
 /// scroll view count even when scrolled out of sight, and the view scrolls to show the one selected.
 /// Only canvases that opt in (<see cref="Canvas.keyboardNavigation"/>) take part, so a driving HUD keeps its
 /// arrow keys. Work is done only on the frames a navigation key goes down.
@@ -18,9 +20,22 @@ public sealed partial class UiSystem
     private readonly List<Selectable> navCandidates = new();
     private readonly List<Vector2> navCentres = new();
     private Selectable? selected;
+    private Modal? topModal;
 
-    /// <summary>The control the keyboard or pad has selected, or null (also when it has gone off screen).</summary>
-    public Selectable? SelectedControl => selected != null && !selected.IsDestroyed && selected.isActiveAndEnabled ? selected : null;
+    /// <summary>
+    /// The control the keyboard or pad has selected, or null (also when it has gone off screen, or lies under
+    /// a dialog: it comes back when the dialog closes).
+    /// </summary>
+    public Selectable? SelectedControl => selected != null && !selected.IsDestroyed && selected.isActiveAndEnabled && InsideTopModal(selected.gameObject) ? selected : null;
+
+    /// <summary>The top-most dialog showing in the last walk, or null.</summary>
+    public GameObject? TopModal => topModal != null && !topModal.IsDestroyed ? topModal.gameObject : null;
+
+    private bool InsideTopModal(GameObject go)
+    {
+        var top = TopModal;
+        return top == null || UiUtil.IsSelfOrAncestor(top, go);
+    }
 
     /// <summary>Selects a control for keyboard and pad (null clears the selection).</summary>
     public void SetSelected(Selectable? control) => selected = control;
@@ -30,6 +45,13 @@ public sealed partial class UiSystem
     private void ProcessNavigation(InputState input)
     {
         if (IsEditingText) return;
+        // Released, as the game's own back key reads it; the game then still sees this dialog in front and leaves it be.
+        var cancel = topModal?.cancel;
+        if (cancel != null && (input.GetKeyUp(Key.Escape) || input.GetButtonUp(GamepadButton.B)))
+        {
+            cancel();
+            return;
+        }
         var move = ReadMove(input);
         bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KpEnter) || input.GetButtonDown(GamepadButton.A);
         if (move == NavMove.None && !submit) return;
@@ -39,7 +61,7 @@ public sealed partial class UiSystem
         if (current < 0)
         {
             // The first key only shows where the selection starts; it never presses anything.
-            selected = navCandidates.Count > 0 ? navCandidates[FirstInReadingOrder()] : null;
+            selected = navCandidates.Count > 0 ? navCandidates[StartIndex()] : null;
             if (selected != null) ScrollIntoView(selected);
             return;
         }
@@ -72,6 +94,8 @@ public sealed partial class UiSystem
         if (!control.IsInteractable()) return;
         if (control is Button button) button.onClick.Invoke();
         else if (control is Toggle toggle) toggle.isOn = !toggle.isOn;
+        else if (control is Dropdown dropdown) dropdown.Show();
+        else if (control is DropdownItem item) item.Choose();
     }
 
     /// <summary>Every clickable control a player could reach now, with its centre on screen.</summary>
@@ -85,7 +109,8 @@ public sealed partial class UiSystem
             ref readonly var item = ref items[i];
             if (!item.raycastable || !item.canvas.rootCanvas.keyboardNavigation) continue;
             var control = item.graphic.gameObject.GetComponent<Selectable>();
-            if (control is not (Button or Toggle) || !control.isActiveAndEnabled || !control.IsInteractable()) continue;
+            if (control is not (Button or Toggle or Dropdown or DropdownItem) || !control.isActiveAndEnabled || !control.IsInteractable()) continue;
+            if (!InsideTopModal(control.gameObject)) continue;
             if (navCandidates.Contains(control)) continue;
             Vector2 centre = item.rect.center;
             if (!Reachable(control, item, centre)) continue;
@@ -104,6 +129,14 @@ public sealed partial class UiSystem
         if (view == null) return false;
         var viewCentre = view.GetScreenRect().center;
         return UiUtil.IsSelfOrAncestor(scroll.gameObject, PickFromLastWalk(viewCentre));
+    }
+
+    private int StartIndex()
+    {
+        // The top-most marked start wins (drawn last, collected last).
+        for (int i = navCandidates.Count - 1; i >= 0; i--)
+            if (navCandidates[i].startsNavigation) return i;
+        return FirstInReadingOrder();
     }
 
     private int FirstInReadingOrder()

@@ -78,7 +78,8 @@ public sealed partial class UiSystem
         if (pd.isPressed)
         {
             Drag(pd);
-            if (!input.GetMouseButton(0)) Release(pd, hit);
+            // A click that went down and up within one frame lets go in the frame it pressed.
+            if (!input.GetMouseButton(0) || input.GetMouseButtonUp(0)) Release(pd, hit);
         }
         float wheel = input.mouseWheel;
         if (wheel != 0f && float.IsFinite(wheel) && hit != null)

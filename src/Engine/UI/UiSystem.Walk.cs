@@ -22,6 +22,7 @@ public sealed partial class UiSystem
     public ReadOnlySpan<UiDrawItem> BuildDrawList()
     {
         drawItems.Clear();
+        topModal = null;
         Layout.Run(engine);
         SortCanvases();
         for (int i = 0; i < sortedCount; i++)
@@ -106,6 +107,10 @@ public sealed partial class UiSystem
 
         var selectable = go.GetComponent<Selectable>();
         if (selectable != null && selectable.enabled) selectable.ApplyStateVisuals();
+
+        // Walked later means drawn on top: the last dialog met is the top one.
+        var modal = go.GetComponent<Modal>();
+        if (modal != null && modal.enabled) topModal = modal;
 
         UiRect rect = frame.ScreenRect;
         var graphic = go.GetComponent<Graphic>();

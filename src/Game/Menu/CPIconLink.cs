@@ -29,7 +29,7 @@ public class CPIconLink : Component
 
     private static void Open(int game)
     {
-        GameLinks.Open(GameLinks.OtherGames[game]);
+        mainSceneHandler.OpenLinkOrSaySo(GameLinks.OtherGames[game]);
         mainSceneHandler.instance?.PlayBtnSound();
     }
 }

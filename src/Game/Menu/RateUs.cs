@@ -80,7 +80,7 @@ public class RateUs : Component
             return;
         }
         if (RateCount != 4 && RateCount != 5) return;
-        GameLinks.Open(GameLinks.Rate);
+        mainSceneHandler.OpenLinkOrSaySo(GameLinks.Rate);
         SetActive(Panel, false);
         HideRectBannerInMenu();
         AudioManager.instance?.PlayButtonYes();

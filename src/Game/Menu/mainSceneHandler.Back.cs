@@ -1,3 +1,4 @@
+using Rampora.Engine;
 using Rampora.Engine.Core;
 using Rampora.Game.Menu.DailyReward;
 using Rampora.Game.State;
@@ -16,6 +17,9 @@ public partial class mainSceneHandler
     {
         // A scene load is under way.
         if (IsShowing(GarageLoading) || IsShowing(VSPanel)) return;
+        // A dialog the menu does not own is in front (an open drop-down list): it closes itself.
+        var top = GameEngine.Require().UI.TopModal;
+        if (top != null && !IsMenuDialog(top)) return;
 
         var reward = DailyReward;
         if (reward != null && (IsShowing(reward.DailyRewardPanel) || IsShowing(reward.RewardTextPanel)))
@@ -31,7 +35,7 @@ public partial class mainSceneHandler
             return;
         }
 
-        if (HideFirstPopUp()) return;
+        if (HideFirstPopUp(top)) return;
 
         switch (_gamePanel)
         {
@@ -79,15 +83,27 @@ public partial class mainSceneHandler
 
     private GameObject?[]? popUps;
 
-    /// <summary>Closes the first pop-up showing, in a fixed order; false when none is showing.</summary>
-    private bool HideFirstPopUp()
+    private GameObject?[] PopUps() => popUps ??= new[]
     {
-        popUps ??= new[]
+        LevelsGiftShowPanel, Mode2NotifyObject, Mode3NotifyObject, Mode4NotifyObject, Mode6NotifyObject,
+        UnlockNewCarPanel, LoginPanel, profilePanel, PrivacyPolicyPanel, PrivacyPanel, settingPanel, HelpPanel,
+    };
+
+    /// <summary>
+    /// Closes a pop-up; false when none is showing. The dialog in front goes first, so one opened from another
+    /// closes before the one beneath; pop-ups that are no dialogs go in a fixed order.
+    /// </summary>
+    private bool HideFirstPopUp(GameObject? top)
+    {
+        var all = PopUps();
+        if (top != null)
         {
-            LevelsGiftShowPanel, Mode2NotifyObject, Mode3NotifyObject, Mode4NotifyObject, Mode6NotifyObject,
-            UnlockNewCarPanel, LoginPanel, profilePanel, PrivacyPanel, settingPanel, HelpPanel,
-        };
-        foreach (var p in popUps)
+            if (Array.IndexOf(all, top) < 0) return false;
+            SetActive(top, false);
+            PlayBtnSound();
+            return true;
+        }
+        foreach (var p in all)
         {
             if (!IsShowing(p)) continue;
             SetActive(p, false);
@@ -95,5 +111,12 @@ public partial class mainSceneHandler
             return true;
         }
         return false;
+    }
+
+    private bool IsMenuDialog(GameObject dialog)
+    {
+        if (Array.IndexOf(PopUps(), dialog) >= 0 || dialog == RateUsPanel || dialog == QuitPanel || dialog == rewardClaim) return true;
+        var reward = DailyReward;
+        return reward != null && (dialog == reward.DailyRewardPanel || dialog == reward.RewardTextPanel);
     }
 }

@@ -34,6 +34,8 @@ public partial class mainSceneHandler
     public GameObject? rewardClaim;
     public GameObject? settingPanel;
     public GameObject? PrivacyPanel;
+    /// <summary>The privacy policy's own text, opened from the privacy panel.</summary>
+    public GameObject? PrivacyPolicyPanel;
     public GameObject? RateUsPanel;
     public GameObject? LevelsGiftShowPanel;
     public Image? LevelsGiftShowPanelSp;

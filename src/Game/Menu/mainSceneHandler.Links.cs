@@ -19,20 +19,34 @@ public partial class mainSceneHandler
 
     public void OnBtnShareIt()
     {
-        Platform.ShareText(GameLinks.ShareText(ShareTitle));
-        Notice?.Show("Link copied to the clipboard");
+        var text = GameLinks.ShareText(ShareTitle);
+        Platform.ShareText(text);
+        // Without a store page only the title goes: say no more than what was copied.
+        Notice?.Show(text == ShareTitle ? "Copied to the clipboard" : "Link copied to the clipboard");
         PlayBtnSound();
     }
 
     public void facebookclick() => OpenLink(GameLinks.Social);
     public void youtubeclick() => OpenLink(GameLinks.Video);
-    public void privacypolicy() => OpenLink(GameLinks.PrivacyPolicy);
     public void OnBtnModeAdLink() => OpenLink(GameLinks.OtherGame1);
+
+    /// <summary>The privacy policy ships with the game: it shows in its own panel, whatever the links file holds.</summary>
+    public void privacypolicy()
+    {
+        SetActive(PrivacyPolicyPanel, true);
+        PlayBtnSound();
+    }
 
     private void OpenLink(string name)
     {
-        GameLinks.Open(name);
+        OpenLinkOrSaySo(name);
         PlayBtnSound();
+    }
+
+    /// <summary>Opens a link of the links file, or tells the player (in the menu) that its page is not set up.</summary>
+    public static void OpenLinkOrSaySo(string name)
+    {
+        if (!GameLinks.Open(name)) instance?.Notice?.Show(GameLinks.NotSetUpText);
     }
 
     public void OnBtnPrivcyPolicy()

@@ -9,8 +9,9 @@ using Rampora.Engine.UI;
 namespace Rampora.Game.Presentation;
 
 /// <summary>
-/// The frame-time read-out in the top-left corner. Lives for the whole run; a later copy removes itself.
-/// The label's text is rebuilt only when the shown value changes.
+/// The frame-time read-out, small in the bottom-left corner: every scene keeps its buttons off the last few
+/// pixels of the window, so it never covers one. Lives for the whole run; a later copy removes itself. The
+/// label's text is rebuilt only when the shown value changes.
 /// </summary>
 public sealed class FPSDisplay : Component
 {
@@ -19,7 +20,7 @@ public sealed class FPSDisplay : Component
     /// <summary>Smoothed unscaled frame time, seconds.</summary>
     public float deltaTime;
 
-    private const float LabelTop = 40f;
+    private const float Margin = 6f;
     private static readonly Color LabelColor = new(1f, 1f, 1.5f, 1f);
 
     private Text? label;
@@ -69,10 +70,12 @@ public sealed class FPSDisplay : Component
         canvas.sortingOrder = 1000;
         var go = new GameObject("FPS Label", transform);
         label = go.AddComponent<Text>();
-        label.alignment = TextAnchor.UpperLeft;
+        label.alignment = TextAnchor.LowerLeft;
         label.color = LabelColor;
         label.raycastTarget = false;
-        label.rectTransform.pivot = new Vector2(0f, 1f);
+        label.rectTransform.pivot = Vector2.Zero;
+        // Dark edge so the white figures read over a bright sky as well as a dark menu.
+        UiFactory.AddShadow(go, new Color(0f, 0f, 0f, 0.85f), new Vector2(1f, -1f));
         LayOut();
     }
 
@@ -83,7 +86,8 @@ public sealed class FPSDisplay : Component
         if (width == laidOutWidth && height == laidOutHeight) return;
         laidOutWidth = width;
         laidOutHeight = height;
-        label!.fontSize = Math.Max(1, height * 8 / 100);
-        label.rectTransform.SetAnchor(new Vector2(0f, 1f), new Vector2(0f, -LabelTop), new Vector2(width, height * 3 / 100));
+        int size = Math.Clamp(height * 2 / 100, 12, 20);
+        label!.fontSize = size;
+        label.rectTransform.SetAnchor(Vector2.Zero, new Vector2(Margin, Margin), new Vector2(size * 12, size + 4));
     }
 }

@@ -54,7 +54,9 @@ public static class MainMenuScene
         menu.profilePanel = profile.profilePanel;
         menu.VSPanel = profile.VSPanel;
 
-        MenuHudBuilder.Build(root, menu);
+        // The bar sits over the menu's screens but under every dialog, so a dialog keeps it out of reach.
+        var bar = MenuHudBuilder.Build(root, menu);
+        bar.transform.SetSiblingIndex(profile.profilePanel.transform.GetSiblingIndex());
         MenuDialogBuilder.Build(root, menu, small);
         MenuDailyRewardBuilder.Build(root, menu);
         MenuDialogBuilder.BuildNotices(root, menu);

@@ -11,7 +11,7 @@ internal static class MenuDailyRewardBuilder
 {
     public static void Build(Transform root, mainSceneHandler menu)
     {
-        var layer = MenuStyle.Layer(root, "DailyRewardPanel");
+        var layer = MenuStyle.DialogLayer(root, "DailyRewardPanel");
         // The controller must run while its panel is hidden, so it lives on an object of its own.
         var reward = new GameObject("DailyReward", root).AddComponent<DailyBaseStartReward>();
         reward.DailyRewardPanel = layer;
@@ -53,17 +53,20 @@ internal static class MenuDailyRewardBuilder
         var flare = UiFactory.CreateImage(card, "ClaimFlare", new Vector2(0f, -190f), new Vector2(340f, 100f), new Color(1f, 0.8f, 0.2f, 0.35f), 50f);
         flare.raycastTarget = false;
         reward.ClaimBtnFlayer = flare.gameObject;
-        reward.ClaimBtnObj = MenuStyle.Button(card, "ClaimBtn", "Claim", new Vector2(0f, -190f), new Vector2(300f, 76f), reward.ClaimDailyRewardBtn, fontSize: 32);
+        var claim = MenuStyle.Button(card, "ClaimBtn", "Claim", new Vector2(0f, -190f), new Vector2(300f, 76f), reward.ClaimDailyRewardBtn, fontSize: 32);
+        claim.startsNavigation = true;
+        reward.ClaimBtnObj = claim;
 
         // The notice that follows a claim sits over the card.
-        var notice = UiFactory.CreatePanel(card, "RewardTextPanel", new Color(0.05f, 0.07f, 0.11f, 0.97f), 22f);
+        var notice = UiFactory.CreatePanel(card, "RewardTextPanel", new Color(0.05f, 0.07f, 0.11f, 1f), 22f);
+        notice.gameObject.AddComponent<Modal>();
         reward.RewardTextPanel = notice.gameObject;
         MenuStyle.Title(notice.transform, "Reward collected", new Vector2(0f, 200f), 700f, 40);
         reward.DefaultRewardObj = Picture(notice.transform, "DefaultReward", false);
         reward.Day3RewardObj = Picture(notice.transform, "Day3Reward", true);
         reward.Day6RewardObj = Picture(notice.transform, "Day6Reward", true);
         reward.rewardDisplayText = MenuStyle.Label(notice.transform, "Text", "", new Vector2(0f, -90f), new Vector2(900f, 50f), 30, Color.white, bold: true);
-        MenuStyle.Button(notice.transform, "CollectBtn", "Collect", new Vector2(0f, -190f), new Vector2(300f, 76f), reward.HideDailyRewardPanelsBtnFtn, fontSize: 32);
+        MenuStyle.Button(notice.transform, "CollectBtn", "Collect", new Vector2(0f, -190f), new Vector2(300f, 76f), reward.HideDailyRewardPanelsBtnFtn, fontSize: 32).startsNavigation = true;
         notice.gameObject.SetActive(false);
         layer.SetActive(false);
     }

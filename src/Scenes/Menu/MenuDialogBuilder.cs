@@ -16,13 +16,14 @@ internal static class MenuDialogBuilder
         BuildQuit(root, menu, small);
         BuildRate(root, menu);
         BuildPrivacy(root, menu);
+        menu.PrivacyPolicyPanel = PrivacyPolicyPanel.Build(root);
         BuildRewardClaim(root, menu);
         BuildLevelGift(root, menu);
     }
 
     private static (GameObject layer, Transform card) Dialog(Transform root, string name, string title, Vector2 size, Action? close)
     {
-        var layer = MenuStyle.Layer(root, name);
+        var layer = MenuStyle.DialogLayer(root, name);
         var card = MenuStyle.CreateCard(layer.transform, "Card", Vector2.Zero, size);
         MenuStyle.Title(card.transform, title, new Vector2(0f, size.Y * 0.5f - 52f), size.X - 140f, 38);
         if (close != null)
@@ -68,12 +69,14 @@ internal static class MenuDialogBuilder
             "Brake and reverse  S / Down  -  pad left trigger",
             "Steer  A D / Left Right  -  pad left stick",
             "Nitro  Left Shift  -  pad X        Handbrake  Space  -  pad A",
+            "Next camera  C  -  pad Y        Back to the last save point  R",
+            "Get in  E  -  pad Y        Jump out  E        Pause  Esc  -  pad Start",
             "Menus: arrows or Tab to move, Enter to press, Esc to go back (pad: d-pad, A, B).",
             "Finish levels to earn diamonds, then buy and upgrade cars in the garage.",
         };
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 172f - i * 54f), new Vector2(800f, 48f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
+            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 178f - i * 45f), new Vector2(820f, 42f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
             line.alignment = TextAnchor.MiddleCenter;
         }
         MenuStyle.Button(card, "OkBtn", "Got it", new Vector2(0f, -236f), new Vector2(240f, 64f), small.helpClose);
@@ -90,7 +93,7 @@ internal static class MenuDialogBuilder
 
     private static void BuildRate(Transform root, mainSceneHandler menu)
     {
-        var layer = MenuStyle.Layer(root, "RateUsPanel");
+        var layer = MenuStyle.DialogLayer(root, "RateUsPanel");
         var rate = layer.AddComponent<RateUs>();
         rate.Panel = layer;
         var card = MenuStyle.CreateCard(layer.transform, "Card", Vector2.Zero, new Vector2(760f, 440f)).transform;
@@ -153,7 +156,7 @@ internal static class MenuDialogBuilder
         MenuStyle.Button(card, "OkBtn", "OK", new Vector2(0f, -150f), new Vector2(220f, 64f), menu.escapeClickMain);
     }
 
-    /// <summary>The top-most pieces: short notices and the keyboard selection frame.</summary>
+    /// <summary>The top-most pieces: short notices (kept clear of the buttons) and the keyboard selection frame.</summary>
     public static void BuildNotices(Transform root, mainSceneHandler menu)
     {
         var video = Toast(root, "VideoNotAvailableNotify", "No video is available right now. Try again later.", out _);
@@ -165,27 +168,7 @@ internal static class MenuDialogBuilder
         notice.Message = message;
         menu.Notice = notice;
 
-        var frameRt = UiFactory.CreateRect(root, "SelectionFrame", Vector2.Zero, new Vector2(100f, 100f));
-        Color c = new(1f, 0.85f, 0.2f);
-        Edge(frameRt.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), c);
-        Edge(frameRt.transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), c);
-        Edge(frameRt.transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), c);
-        Edge(frameRt.transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), c);
-        frameRt.gameObject.SetActive(false);
-        var highlight = root.gameObject.AddComponent<NavigationHighlight>();
-        highlight.frame = frameRt;
-    }
-
-    private static void Edge(Transform frame, string name, Vector2 min, Vector2 max, Color colour)
-    {
-        var edge = UiFactory.CreatePanel(frame, name, colour, 2f);
-        edge.raycastTarget = false;
-        var rt = edge.rectTransform;
-        rt.anchorMin = min;
-        rt.anchorMax = max;
-        const float w = 4f;
-        rt.sizeDelta = new Vector2(min.X == max.X ? w : 0f, min.Y == max.Y ? w : 0f);
-        rt.anchoredPosition = Vector2.Zero;
+        SelectionFrame.Build(root);
     }
 
     private static GameObject Toast(Transform root, string name, string text, out Text message)
@@ -193,6 +176,7 @@ internal static class MenuDialogBuilder
         var box = UiFactory.CreateImage(root, name, new Vector2(0f, -318f), new Vector2(520f, 64f), new Color(0.05f, 0.07f, 0.11f, 0.95f), 36f);
         box.raycastTarget = false;
         UiFactory.AddOutline(box.gameObject, new Color(1f, 0.63f, 0.09f, 0.7f), new Vector2(2f, -2f));
+        box.gameObject.AddComponent<Rampora.Game.Presentation.ToastPlacement>();
         message = MenuStyle.Label(box.transform, "Text", text, Vector2.Zero, new Vector2(490f, 50f), 24, Color.white, bold: true);
         box.gameObject.SetActive(false);
         return box.gameObject;

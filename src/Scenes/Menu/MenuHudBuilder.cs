@@ -8,7 +8,7 @@ namespace Rampora.Scenes.Menu;
 /// <summary>What stays on top of the menu's layers: the balance, the stars, the settings and the back button.</summary>
 internal static class MenuHudBuilder
 {
-    public static void Build(Transform root, mainSceneHandler menu)
+    public static GameObject Build(Transform root, mainSceneHandler menu)
     {
         var bar = UiFactory.CreateRect(root, "TopBar", Vector2.Zero, Vector2.Zero);
         bar.Stretch();
@@ -36,6 +36,7 @@ internal static class MenuHudBuilder
         stars.transform.SetParent(hide.target.transform, false);
         settings.transform.SetParent(hide.target.transform, false);
         hide.watch = new[] { menu.CarSelectionPanel, menu.VSPanel };
+        return bar.gameObject;
     }
 
     private static GameObject Pill(Transform parent, string name, Vector2 offset, Color iconColour, out Text value)

@@ -10,7 +10,8 @@ namespace Rampora.Scenes.Menu;
 /// </summary>
 public static class MenuStyle
 {
-    public static readonly Color Card = new(0.07f, 0.09f, 0.14f, 0.94f);
+    // Opaque, so a card over another card never lets the text beneath show through.
+    public static readonly Color Card = new(0.07f, 0.09f, 0.14f, 1f);
     public static readonly Color CardEdge = new(1f, 1f, 1f, 0.08f);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
     public static readonly Color Accent = new(0.99f, 0.63f, 0.09f);
@@ -37,6 +38,14 @@ public static class MenuStyle
     {
         var image = UiFactory.CreatePanel(parent, name, dim ?? Dim);
         return image.gameObject;
+    }
+
+    /// <summary>A dialog's layer: it dims and blocks what lies beneath, and keyboard focus stays inside it.</summary>
+    public static GameObject DialogLayer(Transform parent, string name)
+    {
+        var layer = Layer(parent, name);
+        layer.AddComponent<Modal>();
+        return layer;
     }
 
     /// <summary>A rounded card with a thin light edge.</summary>

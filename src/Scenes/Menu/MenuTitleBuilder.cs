@@ -30,6 +30,7 @@ internal static class MenuTitleBuilder
         MenuStyle.Anchor(tagline, new Vector2(0f, 1f), new Vector2(64f, -222f));
 
         var play = MenuStyle.Button(t, "PlayBtn", "PLAY", Vector2.Zero, new Vector2(400f, 104f), menu.OnBtnMenuPlay, fontSize: 48);
+        play.startsNavigation = true;
         MenuStyle.Anchor(play, new Vector2(0f, 1f), new Vector2(64f, -290f));
 
         string[] names = { "Daily gift", "Profile", "Rate us", "Share", "Help", "Quit" };

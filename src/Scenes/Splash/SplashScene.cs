@@ -34,11 +34,14 @@ public static class SplashScene
 
         var loading = BuildLoading(root);
         var privacy = BuildPrivacyPanel(root, out var agree, out var policy);
+        var policyText = PrivacyPolicyPanel.Build(root);
+        SelectionFrame.Build(root);
 
         var boot = new GameObject("Boot");
         var loadMenu = boot.AddComponent<LoadMenu>();
         loadMenu.LoadingTextObj = loading;
         loadMenu.PrivacyPanel = privacy;
+        loadMenu.PrivacyPolicyPanel = policyText;
         agree.onClick.AddListener(loadMenu.OnButtonAgreed);
         policy.onClick.AddListener(loadMenu.OnBtnPrivacyPolicy);
 
@@ -78,7 +81,7 @@ public static class SplashScene
 
     private static GameObject BuildPrivacyPanel(Transform root, out Button agree, out Button policy)
     {
-        var layer = MenuStyle.Layer(root, "PrivacyPanel");
+        var layer = MenuStyle.DialogLayer(root, "PrivacyPanel");
         var card = MenuStyle.CreateCard(layer.transform, "Card", new Vector2(0f, -10f), new Vector2(760f, 440f));
         MenuStyle.Title(card.transform, "Your privacy", new Vector2(0f, 160f), 680f, 40);
         var body = MenuStyle.Label(card.transform, "Body",
@@ -88,6 +91,7 @@ public static class SplashScene
         body.alignment = TextAnchor.MiddleCenter;
         policy = MenuStyle.Button(card.transform, "PrivacyPolicyBtn", "Privacy policy", new Vector2(-170f, -150f), new Vector2(300f, 76f), static () => { }, secondary: true);
         agree = MenuStyle.Button(card.transform, "AgreeBtn", "I agree", new Vector2(170f, -150f), new Vector2(300f, 76f), static () => { });
+        agree.startsNavigation = true;
         layer.SetActive(false);
         return layer;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Rampora.Engine.UI;
 using Rampora.Engine;
 using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
@@ -117,13 +119,15 @@ public class ScriptTimingTests
     }
 
     [Fact]
-    public void PointerDownThenUpIsSeenOverTwoFrames()
+    public void PointerDownThenUpBeforeAFrameIsATapInThatFrame()
     {
         using var engine = EngineWithScenes();
+        var canvas = UiFactory.CreateCanvas("Canvas", 0);
+        int clicks = 0;
+        UiFactory.CreateButton(canvas.transform, "Play", "Play", Vector2.Zero, new Vector2(200f, 80f), () => clicks++);
         var run = new ScriptHarness(engine);
-        var log = new List<string>();
-        run.EachFrame = _ => log.Add($"{engine.Input.mousePosition.X},{engine.Input.mousePosition.Y} {engine.Input.GetMouseButton(0)}");
-        Assert.Equal(0, run.Run("pointer 5 6 move\npointer 10 20 down\npointer 30 40 up\nframes 1"));
-        Assert.Equal(new[] { "10,20 True", "30,40 False" }, log);
+        Assert.Equal(0, run.Run("pointer 640 360 down\npointer 640 360 up\nframes 1\npointer 640 360 down\npointer 640 360 up\nframes 1"));
+        Assert.Equal(2, clicks);
+        Assert.False(engine.Input.GetMouseButton(0));
     }
 }

@@ -111,7 +111,7 @@ public abstract class FrontEndSession : IDisposable
 
     protected void Back() => Tap(Key.Escape);
 
-    private static bool IsSelfOrChild(GameObject ancestor, GameObject of)
+    protected static bool IsSelfOrChild(GameObject ancestor, GameObject of)
     {
         for (var t = of.transform; t != null; t = t.parent)
             if (t.gameObject == ancestor) return true;

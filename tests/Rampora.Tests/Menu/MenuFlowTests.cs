@@ -1,3 +1,4 @@
+using Rampora.Engine.UI;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Storage;
 using Rampora.Game.Menu;
@@ -64,19 +65,22 @@ public sealed class MenuFlowTests : FrontEndSession
     }
 
     [Fact]
-    public void Back_closes_pop_ups_first_in_their_order_before_leaving_a_layer()
+    public void Back_closes_the_dialog_in_front_then_other_pop_ups_before_leaving_a_layer()
     {
         LoadMenuWithoutRewardPopUp();
         Click("Canvas/MainMenuPanel/PlayBtn");
         Click("Canvas/ModePanel/Mode2Btn/InfoBtn");
-        Menu.opensetting();
-        engine.AdvanceFrame();
+        Click("Canvas/TopBar/Figures/SettingsBtn");
+        Click("Canvas/SettingPanel/Card/PrivacyBtn");
 
         Back();
-        Assert.False(Showing("Canvas/ModePanel/Mode2NotifyObject"));
+        Assert.False(Showing("Canvas/PrivacyPanel"));
         Assert.True(Showing("Canvas/SettingPanel"));
         Back();
         Assert.False(Showing("Canvas/SettingPanel"));
+        Assert.True(Showing("Canvas/ModePanel/Mode2NotifyObject"));
+        Back();
+        Assert.False(Showing("Canvas/ModePanel/Mode2NotifyObject"));
         Assert.True(Showing("Canvas/ModePanel"));
         Back();
         Assert.True(Showing("Canvas/MainMenuPanel"));
@@ -143,16 +147,70 @@ public sealed class MenuFlowTests : FrontEndSession
     }
 
     [Fact]
-    public void Keyboard_alone_reaches_the_mode_panel_and_enter_presses_the_selected_button()
+    public void Keyboard_alone_starts_on_play_and_enter_presses_the_selected_button()
     {
         LoadMenuWithoutRewardPopUp();
         Tap(Key.Tab);
-        Assert.NotNull(engine.UI.SelectedControl);
-        // Step through the title until the play button is selected, then press it.
-        for (int i = 0; i < 20 && engine.UI.SelectedControl!.gameObject.name != "PlayBtn"; i++) Tap(Key.Tab);
         Assert.Equal("PlayBtn", engine.UI.SelectedControl!.gameObject.name);
         Tap(Key.Enter);
         Assert.True(Showing("Canvas/ModePanel"));
         Assert.True(Showing("Canvas/SelectionFrame") || engine.UI.SelectedControl == null);
+    }
+
+    [Fact]
+    public void Keys_stay_inside_the_dialog_in_front_and_escape_closes_only_that_one()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Tap(Key.Tab);
+        Assert.Equal("PlayBtn", engine.UI.SelectedControl!.gameObject.name);
+        Click("Canvas/MainMenuPanel/ProfileBtn");
+        Click("Canvas/profilePanel/Card/Edit");
+        Assert.True(Showing("Canvas/LoginPanel"));
+        // The selection behind the dialog is set aside while the dialog shows.
+        Assert.Null(engine.UI.SelectedControl);
+
+        var dialog = Find("Canvas/LoginPanel");
+        for (int i = 0; i < 8; i++)
+        {
+            Tap(i % 2 == 0 ? Key.Tab : Key.Right);
+            Assert.True(IsSelfOrChild(dialog, engine.UI.SelectedControl!.gameObject), engine.UI.SelectedControl.gameObject.name);
+        }
+        Assert.False(Showing("Canvas/SettingPanel"));
+
+        Back();
+        Assert.False(Showing("Canvas/LoginPanel"));
+        Assert.True(Showing("Canvas/profilePanel"));
+        Back();
+        Assert.False(Showing("Canvas/profilePanel"));
+        Assert.True(Showing("Canvas/MainMenuPanel"));
+        Tap(Key.Tab);
+        Assert.Equal("PlayBtn", engine.UI.SelectedControl!.gameObject.name);
+    }
+
+    [Fact]
+    public void The_keyboard_picks_a_country_and_escape_closes_the_open_list_before_the_dialog()
+    {
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/ProfileBtn");
+        Click("Canvas/profilePanel/Card/Edit");
+        var country = Find("Canvas/LoginPanel/Card/Country").GetComponent<Dropdown>()!;
+        int start = country.value;
+        for (int i = 0; i < 8 && engine.UI.SelectedControl != country; i++) Tap(Key.Tab);
+        Assert.Same(country, engine.UI.SelectedControl);
+
+        Tap(Key.Enter);
+        Assert.True(country.IsExpanded);
+        Tap(Key.Up);   // shows where the list's selection starts: the chosen country
+        Tap(Key.Up);
+        Tap(Key.Enter);
+        Assert.False(country.IsExpanded);
+        Assert.Equal(start - 1, country.value);
+
+        for (int i = 0; i < 8 && engine.UI.SelectedControl != country; i++) Tap(Key.Tab);
+        Tap(Key.Enter);
+        Assert.True(country.IsExpanded);
+        Back();
+        Assert.False(country.IsExpanded);
+        Assert.True(Showing("Canvas/LoginPanel"));
     }
 }

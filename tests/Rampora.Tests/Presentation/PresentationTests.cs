@@ -128,7 +128,10 @@ public class PresentationTests
         Assert.Single(engine.FindObjectsOfType<FPSDisplay>());
         Assert.Equal("16.7 ms (60 fps)", first!.Label!.text);
         Assert.Equal("16.7 ms (60 fps)", FPSDisplay.Format(1f / 60f));
-        Assert.Equal(720 * 8 / 100, first.Label.fontSize);
+        // Small and in the bottom-left corner, clear of every scene's buttons.
+        Assert.InRange(first.Label.fontSize, 12, 20);
+        var corner = first.Label.rectTransform.GetScreenRect();
+        Assert.True(corner.xMin < 10f && corner.yMax > 700f && corner.yMin > 680f, $"read-out at {corner.xMin},{corner.yMin}-{corner.yMax}");
 
         // A steady read-out is not rebuilt.
         int version = first.Label.version;

@@ -62,19 +62,25 @@ public sealed class ProfileTests
     }
 
     [Theory]
-    [InlineData(-1, 0, "USA")]
-    [InlineData(13, 0, "USA")]
-    [InlineData(int.MaxValue, 0, "USA")]
+    [InlineData(-1, 12, "USA")]
+    [InlineData(13, 12, "USA")]
+    [InlineData(int.MaxValue, 12, "USA")]
     [InlineData(12, 12, "USA")]
     [InlineData(3, 3, "England")]
-    public void A_stored_country_out_of_range_shows_flag_0(int stored, int flag, string name)
+    public void A_stored_country_out_of_range_reads_USA_everywhere_and_saves_as_USA(int stored, int country, string name)
     {
         using var engine = TestEngine.Create();
         Prefs.SetInt("countryName", stored);
         var s = Build();
         engine.AdvanceFrame();
-        Assert.Same(FlagPainter.All[flag], s.LoginInfo.profileFlag!.sprite);
+        Assert.Same(FlagPainter.All[country], s.LoginInfo.profileFlag!.sprite);
         Assert.Equal(name, s.LoginInfo.countryName!.text);
+        Assert.Equal(country, s.LoginInfo.myDropDown!.value);
+
+        s.LoginInfo.OnBtnEditProfile();
+        s.LoginInfo.OnBtnSaveEditProfile();
+        Assert.Equal(country, Prefs.GetInt("countryName"));
+        Assert.Equal(name, s.LoginInfo.countryName.text);
     }
 
     [Theory]

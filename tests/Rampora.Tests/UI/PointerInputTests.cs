@@ -25,6 +25,33 @@ public class PointerInputTests
     }
 
     [Fact]
+    public void PressAndReleaseWithinOneFrameStillClick()
+    {
+        using var ui = new UiScene();
+        var button = ui.Button("Play", new Vector2(100, 50), new Vector2(200, 80));
+        int clicks = 0, ups = 0;
+        button.onClick.AddListener(() => clicks++);
+        var centre = UiScene.Center(button.gameObject);
+
+        // Mouse: down and up written before the frame runs, twelve times over.
+        for (int i = 0; i < 12; i++)
+        {
+            ui.Input.mousePosition = centre;
+            ui.Input.SetMouseButton(0, true);
+            ui.Input.SetMouseButton(0, false);
+            ui.Engine.AdvanceFrame();
+            if (ui.Engine.UI.FindPointer(PointerEventData.MousePointerId)!.isPressed) ups++;
+        }
+        Assert.Equal(12, clicks);
+        Assert.Equal(0, ups);
+
+        // A finger that touched and lifted between two frames arrives only as its end.
+        ui.Touches((3, centre, TouchPhase.Ended));
+        ui.Touches();
+        Assert.Equal(13, clicks);
+    }
+
+    [Fact]
     public void LaterSiblingCoversButtonUnlessItLetsRaysThrough()
     {
         using var ui = new UiScene();

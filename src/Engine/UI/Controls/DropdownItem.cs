@@ -6,7 +6,9 @@ internal sealed class DropdownItem : Selectable, IPointerClickHandler
     public Dropdown? owner;
     public int index;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Choose();
+
+    public void Choose()
     {
         if (owner != null && IsInteractable()) owner.SelectFromList(index);
     }

@@ -50,6 +50,8 @@ internal static class DropdownListBuilder
         var listRt = list.AddComponent<RectTransform>();
         listRt.pivot = below ? new Vector2(0f, 1f) : Vector2.Zero;
         listRt.SetAnchor(Vector2.Zero, new Vector2(left, below ? bottom - 4f : top + 4f), new Vector2(width, listH));
+        // The open list is the dialog in front: the keyboard moves within it.
+        list.AddComponent<Modal>().cancel = owner.Hide;
         var listCanvas = list.AddComponent<Canvas>();
         listCanvas.overrideSorting = true;
         listCanvas.sortingOrder = rootCanvas.sortingOrder + SortingAbove + 1;
@@ -102,6 +104,7 @@ internal static class DropdownListBuilder
         entry.owner = owner;
         entry.index = index;
         entry.targetGraphic = background;
+        entry.startsNavigation = selected;
         entry.colors = entry.colors with { highlightedColor = new Color(1.25f, 1.25f, 1.25f), pressedColor = new Color(0.8f, 0.8f, 0.8f) };
 
         float textLeft = 14f;

@@ -25,6 +25,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
+    /// <summary>Where the keyboard or pad selection starts when it is reachable (a screen's main button).</summary>
+    public bool startsNavigation { get; set; }
+
     public SelectableTransition transition { get; set; } = SelectableTransition.ColorTint;
     public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
     public SpriteState spriteState { get; set; }

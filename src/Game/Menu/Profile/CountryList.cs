@@ -16,8 +16,11 @@ public static class CountryList
     public static IReadOnlyList<string> Names => names;
 
     /// <summary>The country's name; 12 and any other value outside 0-11 read "USA".</summary>
-    public static string Name(int index) => (uint)index < (uint)names.Length ? names[index] : names[DefaultIndex];
+    public static string Name(int index) => names[Index(index)];
 
-    /// <summary>The flag to show for a stored index: its own, or flag 0 for an index outside the list.</summary>
-    public static int FlagIndex(int index) => (uint)index < (uint)Count ? index : 0;
+    /// <summary>
+    /// The country a stored value stands for: itself inside the list, else the one its name reads ("USA"), so
+    /// the text, the flag and the drop-down never disagree over a damaged value.
+    /// </summary>
+    public static int Index(int stored) => (uint)stored < (uint)Count ? stored : DefaultIndex;
 }

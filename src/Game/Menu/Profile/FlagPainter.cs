@@ -21,7 +21,7 @@ public static class FlagPainter
     public static IReadOnlyList<Sprite> All => flags ??= Make();
 
     /// <summary>The flag of a stored country index; flag 0 for an index outside the list.</summary>
-    public static Sprite For(int countryIndex) => All[CountryList.FlagIndex(countryIndex)];
+    public static Sprite For(int countryIndex) => All[CountryList.Index(countryIndex)];
 
     private static Sprite[] Make()
     {

@@ -38,8 +38,8 @@ public sealed class LoginInfo : Component
         instance = this;
         Invoke(ShowLoginDlg, 1f);
         ShowTime();
-        CountryIndex = Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex);
-        myDropDown?.SetValueWithoutNotify(CountryList.FlagIndex(CountryIndex));
+        CountryIndex = CountryList.Index(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex));
+        myDropDown?.SetValueWithoutNotify(CountryList.Index(CountryIndex));
         if (PlayerText.CleanName(Prefs.GetString(PrefKeys.PlayerName)).Length == 0) Prefs.SetString(PrefKeys.PlayerName, PlayerText.DefaultName);
         if (Prefs.GetString(PrefKeys.PlayerAge).Trim().Length == 0) Prefs.SetString(PrefKeys.PlayerAge, PlayerText.DefaultAge);
         ShowStoredNameAndAge();
@@ -67,8 +67,8 @@ public sealed class LoginInfo : Component
         NameInputField?.SetTextWithoutNotify("");
         AgeInputField?.SetTextWithoutNotify("");
         NameStr = AgeStr = "";
-        CountryIndex = Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex);
-        myDropDown?.SetValueWithoutNotify(CountryList.FlagIndex(CountryIndex));
+        CountryIndex = CountryList.Index(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex));
+        myDropDown?.SetValueWithoutNotify(CountryList.Index(CountryIndex));
         if (dialogFlag != null) dialogFlag.sprite = Flag(CountryIndex);
         loginDlg?.SetActive(true);
         if (AudioManager.instance != null)
@@ -112,7 +112,7 @@ public sealed class LoginInfo : Component
 
     public void crossBtn()
     {
-        myDropDown?.SetValueWithoutNotify(CountryList.FlagIndex(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex)));
+        myDropDown?.SetValueWithoutNotify(CountryList.Index(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex)));
         ShowStoredNameAndAge();
         NameStr = AgeStr = "";
         loginDlg?.SetActive(false);
@@ -158,7 +158,7 @@ public sealed class LoginInfo : Component
     private Sprite? Flag(int index)
     {
         if (flags.Length == 0) return null;
-        int i = CountryList.FlagIndex(index);
+        int i = CountryList.Index(index);
         return i < flags.Length ? flags[i] : flags[0];
     }
 }

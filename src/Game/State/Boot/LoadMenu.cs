@@ -18,6 +18,8 @@ public class LoadMenu : Component
     public GameObject? LoadingTextObj;
     public GameObject? PrivacyPanel;
     public GameObject? AdsmanagerObj;
+    /// <summary>The privacy policy's text, shipped with the game (shown instead of a web page).</summary>
+    public GameObject? PrivacyPolicyPanel;
 
     /// <summary>True once consent is given in this scene.</summary>
     public bool ConsentGiven { get; private set; }
@@ -67,7 +69,11 @@ public class LoadMenu : Component
         if (LoadingTextObj != null) LoadingTextObj.SetActive(true);
     }
 
-    public void OnBtnPrivacyPolicy() => GameLinks.Open(GameLinks.PrivacyPolicy);
+    public void OnBtnPrivacyPolicy()
+    {
+        if (PrivacyPolicyPanel != null) PrivacyPolicyPanel.SetActive(true);
+        else GameLinks.Open(GameLinks.PrivacyPolicy);
+    }
 
     /// <summary>A quality choice a scene may bind: 0 → level 1 without shadows, 1 or 2 → level 2, 3 → level 3.</summary>
     public void GfxQualityCheck(int i)

@@ -5,8 +5,9 @@ using Rampora.Engine.Platform;
 namespace Rampora.Game.State.Links;
 
 /// <summary>
-/// The game's outbound links, read from content/links.json. Only web addresses written in that file are ever
-/// opened; a name that is missing, empty or not an http(s) address opens nothing and the log says why.
+/// The game's outbound links, read from content/links.json. Only real web addresses written in that file are
+/// ever opened; a name that is missing, empty, not an http(s) address or a placeholder (a reserved example
+/// host) opens nothing, the log says why, and the button tells the player the page is not set up.
 /// The file is read on first use; <see cref="LoadText"/> and <see cref="Load"/> replace what was read.
 /// </summary>
 public static class GameLinks
@@ -20,6 +21,12 @@ public static class GameLinks
     public const string Social = "social";
     public const string Video = "video";
     public const string PrivacyPolicy = "privacy_policy";
+
+    /// <summary>What a link button says when its page is not set up.</summary>
+    public const string NotSetUpText = "This page is not set up yet.";
+
+    // Hosts kept for documentation and tests: an address on one of them is a placeholder, not a page.
+    private static readonly string[] PlaceholderHosts = { "example", "example.com", "example.net", "example.org", "invalid", "test", "localhost" };
 
     /// <summary>The promoted games, in the order their icons show.</summary>
     public static readonly string[] OtherGames = { OtherGame1, OtherGame2, OtherGame3 };
@@ -100,6 +107,11 @@ public static class GameLinks
             problem = $"link '{linkName}' is not a web address ({address})";
             return null;
         }
+        if (IsPlaceholder(uri.Host))
+        {
+            problem = $"link '{linkName}' is a placeholder ({address})";
+            return null;
+        }
         problem = "";
         return uri.AbsoluteUri;
     }
@@ -115,6 +127,13 @@ public static class GameLinks
         }
         Platform.OpenURL(address);
         return true;
+    }
+
+    private static bool IsPlaceholder(string host)
+    {
+        foreach (var reserved in PlaceholderHosts)
+            if (host.Equals(reserved, StringComparison.OrdinalIgnoreCase) || host.EndsWith("." + reserved, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     /// <summary>The text the share button hands on: the title, a line break and the store page (the title alone without one).</summary>

@@ -107,6 +107,8 @@ public static partial class GamePlayUiBuilder
         var go = PanelRoot(root, "VideoNotAvailableNotify", active: false);
         var toast = Group(go.transform, "Toast", new Vector2(0f, -200f), new Vector2(480f, 80f));
         toast.gameObject.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
+        // Shown over the pause panel's button row too: it moves to the top of the screen when that is covered.
+        toast.gameObject.AddComponent<Rampora.Game.Presentation.ToastPlacement>().spots = new[] { new Vector2(0f, -200f), new Vector2(0f, 322f) };
         Shape(toast.transform, "Back", Vector2.Zero, new Vector2(480f, 80f), new Color(0.12f, 0.13f, 0.18f, 0.95f), 40f);
         Picture(toast.transform, "Icon", GamePlayIcons.Video, new Vector2(-185f, 0f), new Vector2(48f, 48f), Muted);
         Label(toast.transform, "Text", "Video not available", new Vector2(25f, 0f), new Vector2(380f, 60f), 32, TextAnchor.MiddleCenter, Color.white, bold: true);

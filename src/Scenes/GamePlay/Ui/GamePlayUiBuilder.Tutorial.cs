@@ -9,7 +9,7 @@ namespace Rampora.Scenes.GamePlay.Ui;
 // The first-level help: how to drive with the keyboard, the mouse (or fingers) and a gamepad.
 public static partial class GamePlayUiBuilder
 {
-    private const float ColumnWidth = 340f, RowHeight = 42f;
+    private const float ColumnWidth = 340f, RowHeight = 34f;
 
     private static readonly (string[] keys, string action)[] KeyboardHelp =
     {
@@ -21,6 +21,8 @@ public static partial class GamePlayUiBuilder
         (new[] { "SHIFT" }, "Nitro"),
         (new[] { "C" }, "Camera"),
         (new[] { "R" }, "Back to save point"),
+        (new[] { "E" }, "Get in / jump out"),
+        (new[] { "ESC" }, "Pause"),
     };
 
     private static readonly (string[] keys, string action)[] PointerHelp =
@@ -44,7 +46,7 @@ public static partial class GamePlayUiBuilder
         (new[] { "X" }, "Nitro"),
         (new[] { "Y" }, "Camera"),
         (new[] { "START" }, "Pause"),
-        (new[] { "ESC" }, "Pause (keyboard)"),
+        (new[] { "B" }, "Close a panel"),
     };
 
     private static void BuildTutorial(Transform root, GamePlayUi ui)
@@ -70,14 +72,14 @@ public static partial class GamePlayUiBuilder
         Label(column.transform, "Header", title, new Vector2(0f, 170f), new Vector2(ColumnWidth, 40f), 26, TextAnchor.MiddleCenter, Primary, bold: true);
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 124f - i * RowHeight;
+            float y = 130f - i * RowHeight;
             float keyX = -ColumnWidth * 0.5f + 10f;
             foreach (var key in rows[i].keys)
             {
                 float width = MathF.Max(44f, 20f + key.Length * 15f);
-                var cap = Shape(column.transform, "Key " + key, new Vector2(keyX + width * 0.5f, y), new Vector2(width, 36f), new Color(0.88f, 0.91f, 0.96f), 8f);
+                var cap = Shape(column.transform, "Key " + key, new Vector2(keyX + width * 0.5f, y), new Vector2(width, 31f), new Color(0.88f, 0.91f, 0.96f), 8f);
                 UiFactory.AddShadow(cap.gameObject, new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, -3f));
-                var text = Label(cap.transform, "Text", key, Vector2.Zero, new Vector2(width, 34f), 20, TextAnchor.MiddleCenter, new Color(0.08f, 0.1f, 0.14f), bold: true);
+                var text = Label(cap.transform, "Text", key, Vector2.Zero, new Vector2(width, 30f), 19, TextAnchor.MiddleCenter, new Color(0.08f, 0.1f, 0.14f), bold: true);
                 text.horizontalOverflow = HorizontalWrapMode.Overflow;
                 keyX += width + 6f;
             }

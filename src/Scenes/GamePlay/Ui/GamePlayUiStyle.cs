@@ -12,7 +12,8 @@ namespace Rampora.Scenes.GamePlay.Ui;
 /// </summary>
 internal static class GamePlayUiStyle
 {
-    public static readonly Color Window = new(0.06f, 0.08f, 0.13f, 0.94f);
+    // Opaque: a window over a sign or another window must not let its text show through.
+    public static readonly Color Window = new(0.06f, 0.08f, 0.13f, 1f);
     public static readonly Color WindowEdge = new(1f, 1f, 1f, 0.1f);
     public static readonly Color Glass = new(0.04f, 0.06f, 0.1f, 0.6f);
     public static readonly Color Dim = new(0.01f, 0.02f, 0.05f, 0.62f);

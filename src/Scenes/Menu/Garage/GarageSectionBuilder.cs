@@ -52,6 +52,7 @@ public static class GarageSectionBuilder
     private static GameObject Loading(Transform canvas)
     {
         var overlay = UiFactory.CreatePanel(canvas, "loading", new Color(0.03f, 0.04f, 0.07f, 0.94f));
+        overlay.gameObject.AddComponent<Modal>();
         Label(overlay.transform, "Text", "LOADING...", new Vector2(0f, 20f), new Vector2(600f, 70f), 48, TextAnchor.MiddleCenter, Color.white, bold: true);
         Label(overlay.transform, "Tip", "Tip: hold nitro on the long straights, let go before the ramps.", new Vector2(0f, -40f), new Vector2(800f, 40f), 20, TextAnchor.MiddleCenter, Muted);
         overlay.gameObject.SetActive(false);
@@ -62,6 +63,7 @@ public static class GarageSectionBuilder
     {
         const int offered = 3;
         var dim = UiFactory.CreatePanel(canvas, "UnlockNewCarPanel", new Color(0f, 0f, 0f, 0.6f));
+        dim.gameObject.AddComponent<Modal>();
         var card = CardPanel(dim.transform, "Offer", Vector2.Zero, new Vector2(560f, 330f), new Color(0.08f, 0.1f, 0.15f, 0.98f)).transform;
         var car = catalogue.Cars.Count > offered ? catalogue.Cars[offered] : null;
         Label(card, "Title", "NEW CAR!", new Vector2(0f, 120f), new Vector2(500f, 50f), 40, TextAnchor.MiddleCenter, Orange, bold: true);

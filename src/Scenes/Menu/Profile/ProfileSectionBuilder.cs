@@ -14,7 +14,7 @@ namespace Rampora.Scenes.Menu.Profile;
 /// </summary>
 public static class ProfileSectionBuilder
 {
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f), Dialog = new(0.08f, 0.1f, 0.15f, 0.98f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.62f), Dialog = new(0.08f, 0.1f, 0.15f, 1f);
 
     public static ProfileSection Build(Canvas canvas)
     {
@@ -38,6 +38,7 @@ public static class ProfileSectionBuilder
     private static GameObject ProfileCard(Transform canvas, LoginInfo info)
     {
         var dim = UiFactory.CreatePanel(canvas, "profilePanel", Dim);
+        dim.gameObject.AddComponent<Modal>();
         var card = CardPanel(dim.transform, "Card", Vector2.Zero, new Vector2(600f, 400f), Dialog).transform;
         Label(card, "Title", "PROFILE", new Vector2(0f, 160f), new Vector2(540f, 44f), 32, TextAnchor.MiddleCenter, Orange, bold: true);
         info.profileFlag = UiFactory.CreateImage(card, "Flag", new Vector2(-170f, 40f), new Vector2(180f, 120f), Color.white, 10f, FlagPainter.For(12));
@@ -60,6 +61,7 @@ public static class ProfileSectionBuilder
     private static GameObject EditDialog(Transform canvas, LoginInfo info)
     {
         var dim = UiFactory.CreatePanel(canvas, "LoginPanel", Dim);
+        dim.gameObject.AddComponent<Modal>();
         var card = CardPanel(dim.transform, "Card", Vector2.Zero, new Vector2(640f, 470f), Dialog).transform;
         Label(card, "Title", "YOUR RACER", new Vector2(0f, 185f), new Vector2(560f, 44f), 32, TextAnchor.MiddleCenter, Orange, bold: true);
         Label(card, "Hint", "Pick a name, your age and the flag you race under.", new Vector2(0f, 148f), new Vector2(580f, 28f), 18, TextAnchor.MiddleCenter, Muted);

@@ -104,7 +104,7 @@ public class GamePlayUiButtonTests
             rig.Ui.RateUsPanel.SetActive(true);
             rig.Scene.Engine.AdvanceFrame();
             // The rate button opens the configured store page, and only that.
-            Rampora.Game.State.Links.GameLinks.Load(Rampora.Game.State.Links.GameLinks.DefaultPath);
+            Rampora.Game.State.Links.GameLinks.LoadText("{\"store_page\": \"https://store.rampora.net/rampora\"}");
             rig.Scene.Click(rig.Ui.RateButton.gameObject);
             var opened = ((Rampora.Engine.Platform.HeadlessPlatformServices)rig.Scene.Engine.PlatformServices).OpenedUrls;
             Assert.Single(opened);
