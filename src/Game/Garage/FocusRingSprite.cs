@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using System.Numerics;
 using Rampora.Engine.UI;
 
@@ -8,9 +9,9 @@ public static class FocusRingSprite
 {
     private const int Size = 48, Radius = 18;
     private const float Thickness = 4f;
-    private static Sprite? sprite;
+    private static readonly EngineLocal<Sprite> sprite = new();
 
-    public static Sprite Ring => sprite ??= Make();
+    public static Sprite Ring => sprite.Value ??= Make();
 
     private static Sprite Make()
     {

@@ -24,7 +24,8 @@ public partial class garagenew : Component
     public const float StartDelaySeconds = 0.5f;
 
     /// <summary>The garage of the loaded menu scene.</summary>
-    public static garagenew? instance;
+    public static garagenew? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<garagenew> slot = new();
 
     // ---- Catalogue (index = car index) ----
     public CarSpecs[] CarSpecification = Array.Empty<CarSpecs>();

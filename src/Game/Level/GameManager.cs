@@ -11,7 +11,8 @@ namespace Rampora.Game.Level;
 /// </summary>
 public partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<GameManager> slot = new();
 
     /// <summary>Save points passed in this attempt.</summary>
     public int SavePointCounter;

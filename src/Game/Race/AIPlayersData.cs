@@ -15,7 +15,9 @@ public sealed class AIPlayersData : Component
 {
     public const int SlotCount = 4;
 
-    public static AIPlayersData? Instance;
+    public static AIPlayersData? Instance { get => slot.Value; set => slot.Value = value; }
+
+    private static readonly EngineLocal<AIPlayersData> slot = new();
 
     // Chosen identity per slot and which slots the level names; they carry over from one race to the next.
     public static int AI1number, AI2number, AI3number, AI4number;

@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.Audio;
 
 namespace Rampora.Scenes;
@@ -5,10 +6,10 @@ namespace Rampora.Scenes;
 /// <summary>The demo's synthesised sounds, made once and shared.</summary>
 internal static class DemoSounds
 {
-    private static AudioClip? wind, thud;
+    private static readonly EngineLocal<AudioClip> wind = new(), thud = new();
 
     /// <summary>A seamless bed of soft low noise.</summary>
-    public static AudioClip Wind() => wind ??= ToneSynth.Render("Demo wind", new ToneSpec
+    public static AudioClip Wind() => wind.Value ??= ToneSynth.Render("Demo wind", new ToneSpec
     {
         Wave = Waveform.Noise,
         Seconds = 4f,
@@ -19,7 +20,7 @@ internal static class DemoSounds
     });
 
     /// <summary>A short knock of a crate landing: a falling low tone.</summary>
-    public static AudioClip Thud() => thud ??= ToneSynth.Render("Demo thud", new ToneSpec
+    public static AudioClip Thud() => thud.Value ??= ToneSynth.Render("Demo thud", new ToneSpec
     {
         Wave = Waveform.Triangle,
         Frequency = 150f,

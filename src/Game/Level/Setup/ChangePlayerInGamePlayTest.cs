@@ -18,7 +18,8 @@ namespace Rampora.Game.Level.Setup;
 /// </summary>
 public partial class ChangePlayerInGamePlayTest : Component
 {
-    public static ChangePlayerInGamePlayTest? _instance;
+    public static ChangePlayerInGamePlayTest? _instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<ChangePlayerInGamePlayTest> slot = new();
 
     /// <summary>Level index taken from the store when the scene was made.</summary>
     public static int LevelNumber;

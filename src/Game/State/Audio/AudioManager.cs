@@ -22,7 +22,8 @@ public class AudioManager : Component
     public const float SoundOnVolume = 1f;
 
     /// <summary>The surviving manager, or null.</summary>
-    public static AudioManager? instance;
+    public static AudioManager? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<AudioManager> slot = new();
 
     public AudioGameData? audioGameData;
 
@@ -42,7 +43,7 @@ public class AudioManager : Component
     protected override void Awake()
     {
         // A duplicate is destroyed at the end of the frame but still runs the rest of its set-up.
-        ClaimLongLived(ref instance);
+        ClaimLongLived(slot);
 
         audioGameData ??= GameClips.Data;
         // Music plays on enable: a scene that holds the music back switches the source on when play starts.

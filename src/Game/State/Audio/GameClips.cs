@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.Audio;
 using static Rampora.Game.State.Audio.Notes;
 
@@ -9,21 +10,21 @@ namespace Rampora.Game.State.Audio;
 /// </summary>
 public static class GameClips
 {
-    private static AudioGameData? data;
-    private static AudioClip? engineHum;
-    private static AudioClip? tyreSqueal;
+    private static readonly EngineLocal<AudioGameData> data = new();
+    private static readonly EngineLocal<AudioClip> engineHum = new();
+    private static readonly EngineLocal<AudioClip> tyreSqueal = new();
 
     /// <summary>The manager's clip set.</summary>
-    public static AudioGameData Data => data ??= Build();
+    public static AudioGameData Data => data.Value ??= Build();
 
     /// <summary>A seamless low engine drone for cars to loop and pitch with their revs.</summary>
-    public static AudioClip EngineHum => engineHum ??= ToneSynth.Render("EngineHum", new ToneSpec
+    public static AudioClip EngineHum => engineHum.Value ??= ToneSynth.Render("EngineHum", new ToneSpec
     {
         Wave = Waveform.Saw, Frequency = 55f, Seconds = 1f, Amplitude = 0.6f, LowPassHz = 420f, Seamless = true,
     });
 
     /// <summary>A seamless tyre squeal for skids and drifts.</summary>
-    public static AudioClip TyreSqueal => tyreSqueal ??= ToneSynth.Render("TyreSqueal", new ToneSpec
+    public static AudioClip TyreSqueal => tyreSqueal.Value ??= ToneSynth.Render("TyreSqueal", new ToneSpec
     {
         Wave = Waveform.Square, Frequency = 880f, Seconds = 0.5f, Amplitude = 0.35f, LowPassHz = 2400f, Seamless = true,
     });
