@@ -5,7 +5,6 @@ using Rampora.Engine.Scenes;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -185,7 +184,7 @@ public partial class garagenew : Component
     public void startRaceClick()
     {
         if (!IsOwned(bikeCount)) return; // the button only shows for an owned car
-        string? scene = SceneFor(mainSceneHandler._PlayerType);
+        string? scene = SceneFor(GameSession.Current.PlayerType);
         if (scene == null || !SceneManager.Exists(scene))
         {
             PlayBtnSoundNo();

@@ -1,6 +1,5 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level;
@@ -35,7 +34,7 @@ public partial class GameManager : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(mainSceneHandler._PlayerType);
+    public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(GameSession.Current.PlayerType);
     public int NextSPLevel() => LevelProgress.NextSPLevel();
     public int NextMPLevel() => LevelProgress.NextMPLevel();
     public int NextMode3Level() => LevelProgress.NextMode3Level();

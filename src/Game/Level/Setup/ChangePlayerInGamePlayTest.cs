@@ -3,7 +3,6 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
-using Rampora.Game.Menu;
 using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
@@ -22,10 +21,10 @@ public partial class ChangePlayerInGamePlayTest : Component
     private static readonly EngineLocal<ChangePlayerInGamePlayTest> slot = new();
 
     /// <summary>Level index taken from the store when the scene was made.</summary>
-    public static int LevelNumber;
+    public static int LevelNumber { get => GameSession.Current.LevelNumber; set => GameSession.Current.LevelNumber = value; }
 
     /// <summary>Car index taken from the store when the scene was made.</summary>
-    public static int PlayerNumber;
+    public static int PlayerNumber { get => GameSession.Current.PlayerNumber; set => GameSession.Current.PlayerNumber = value; }
 
     public GameObject?[] Levels = [];
     public GameObject?[] Players = [];
@@ -63,7 +62,7 @@ public partial class ChangePlayerInGamePlayTest : Component
     /// <summary>The crazy-stunt cars get a fixed strong engine.</summary>
     private const float Mode3EngineTorque = 2000f;
 
-    private static PlayerType Mode => mainSceneHandler._PlayerType;
+    private static PlayerType Mode => GameSession.Current.PlayerType;
 
     protected override void Awake()
     {
