@@ -9,9 +9,9 @@ public static class FocusRingSprite
 {
     private const int Size = 48, Radius = 18;
     private const float Thickness = 4f;
-    private static readonly EngineLocal<Sprite> sprite = new();
+    private static readonly PaintedSprite sprite = new();
 
-    public static Sprite Ring => sprite.Value ??= Make();
+    public static Sprite Ring => sprite.Get(Make);
 
     private static Sprite Make()
     {

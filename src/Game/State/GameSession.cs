@@ -6,19 +6,28 @@ namespace Rampora.Game.State;
 /// <summary>
 /// What the running game carries from one scene to the next: the mode being played, the requests a gameplay
 /// scene leaves for the menu, the level and car the level set-up took, the racers chosen for the AI slots, and
-/// the once-per-run marks. One per engine, made on first use, gone with its engine; nothing is saved.
+/// the once-per-run marks. One per engine, made on first use and gone with its engine (a new run starts afresh); nothing is saved.
 /// The menu and the level set-up keep their old static names as forwards to this.
 /// </summary>
 public sealed class GameSession
 {
     private static readonly EngineLocal<GameSession> slot = new();
 
-    /// <summary>The running game's session (a throwaway one when no engine runs).</summary>
-    public static GameSession Current => slot.Value ??= new GameSession();
-
-    public GameSession()
+    /// <summary>The running game's session, made on first use.</summary>
+    public static GameSession Current
     {
-        StartSeconds = GameEngine.Current?.Clock.Seconds ?? 0.0;
+        get
+        {
+            var engine = GameEngine.Require();
+            var session = slot.Get(engine);
+            if (session == null) slot.Set(engine, session = new GameSession(engine.Clock.Seconds));
+            return session;
+        }
+    }
+
+    public GameSession(double startSeconds)
+    {
+        StartSeconds = startSeconds;
     }
 
     /// <summary>The mode being played. Mode7 until a mode button picks one.</summary>

@@ -7,9 +7,9 @@ namespace Rampora.Game.Menu.Profile;
 public static class DriverPortrait
 {
     private const int Size = 64;
-    private static readonly EngineLocal<Sprite> helmet = new();
+    private static readonly PaintedSprite helmet = new();
 
-    public static Sprite Helmet => helmet.Value ??= Make();
+    public static Sprite Helmet => helmet.Get(Make);
 
     private static Sprite Make()
     {

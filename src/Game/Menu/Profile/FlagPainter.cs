@@ -5,13 +5,14 @@ namespace Rampora.Game.Menu.Profile;
 
 /// <summary>
 /// The thirteen country flags, drawn by code in simple stripes, crosses, discs and stars (3:2, anti-aliased by
-/// 4x4 sampling). Index order is the country list's. Made once per process.
+/// 4x4 sampling). Index order is the country list's. Painted once per process; each engine gets its own copies.
 /// </summary>
 public static class FlagPainter
 {
     public const int Width = 96, Height = 64;
     private const int Samples = 4;
     private static readonly EngineLocal<Sprite[]> flags = new();
+    private static readonly PaintedSprite[] painted = PaintedSprite.Set(13);
 
     private static readonly Color White = new(1f, 1f, 1f), Red = new(0.8f, 0.1f, 0.15f), Blue = new(0f, 0.2f, 0.55f),
         Navy = new(0.04f, 0.13f, 0.4f), Green = new(0f, 0.55f, 0.27f), Yellow = new(1f, 0.82f, 0f), Black = new(0.05f, 0.05f, 0.05f),
@@ -30,7 +31,8 @@ public static class FlagPainter
         for (int i = 0; i < painters.Length; i++)
         {
             string name = "flag-" + CountryList.Name(i).ToLowerInvariant();
-            result[i] = Sprite.Create(SpriteTexture.FromPixels(name, Width, Height, Paint(painters[i])), name);
+            var painter = painters[i];
+            result[i] = painted[i].Get(() => Sprite.Create(SpriteTexture.FromPixels(name, Width, Height, Paint(painter)), name));
         }
         return result;
     }

@@ -17,19 +17,19 @@ public static class GamePlayTiles
     public static readonly Color ChosenDeep = new(0.07f, 0.38f, 0.82f);
     public static readonly Color NotChosen = new(0.15f, 0.18f, 0.25f);
 
-    private static readonly EngineLocal<Sprite> onSp = new(), offSp = new(), onSelected = new(), offSelected = new(), buttonsOn = new(), buttonsOff = new(), tiltOn = new(), tiltOff = new();
-    private static readonly EngineLocal<Sprite?[]> carPictures = new();
+    private static readonly PaintedSprite onSp = new(), offSp = new(), onSelected = new(), offSelected = new(), buttonsOn = new(), buttonsOff = new(), tiltOn = new(), tiltOff = new();
+    private static readonly PaintedSprite[] cars = PaintedSprite.Set(12);
 
     /// <summary>The left half ("on") of a switch, not chosen.</summary>
-    public static Sprite OnSp => onSp.Value ??= Half("switch-on", left: true, chosen: false);
-    public static Sprite OffSp => offSp.Value ??= Half("switch-off", left: false, chosen: false);
-    public static Sprite OnSelectorSp => onSelected.Value ??= Half("switch-on-chosen", left: true, chosen: true);
-    public static Sprite OffSelectorSp => offSelected.Value ??= Half("switch-off-chosen", left: false, chosen: true);
+    public static Sprite OnSp => onSp.Get(() => Half("switch-on", left: true, chosen: false));
+    public static Sprite OffSp => offSp.Get(() => Half("switch-off", left: false, chosen: false));
+    public static Sprite OnSelectorSp => onSelected.Get(() => Half("switch-on-chosen", left: true, chosen: true));
+    public static Sprite OffSelectorSp => offSelected.Get(() => Half("switch-off-chosen", left: false, chosen: true));
 
-    public static Sprite ButtonsOn => buttonsOn.Value ??= Tile("steer-buttons-on", true, ButtonsPicture);
-    public static Sprite ButtonsOff => buttonsOff.Value ??= Tile("steer-buttons-off", false, ButtonsPicture);
-    public static Sprite TiltOn => tiltOn.Value ??= Tile("steer-tilt-on", true, TiltPicture);
-    public static Sprite TiltOff => tiltOff.Value ??= Tile("steer-tilt-off", false, TiltPicture);
+    public static Sprite ButtonsOn => buttonsOn.Get(() => Tile("steer-buttons-on", true, ButtonsPicture));
+    public static Sprite ButtonsOff => buttonsOff.Get(() => Tile("steer-buttons-off", false, ButtonsPicture));
+    public static Sprite TiltOn => tiltOn.Get(() => Tile("steer-tilt-on", true, TiltPicture));
+    public static Sprite TiltOff => tiltOff.Get(() => Tile("steer-tilt-off", false, TiltPicture));
 
     private static Sprite Half(string name, bool left, bool chosen)
     {
@@ -105,9 +105,12 @@ public static class GamePlayTiles
     /// <summary>A side view of car <paramref name="index"/> in its body colour (0-11), for the gift panel.</summary>
     public static Sprite Car(int index, Color body)
     {
-        var cars = carPictures.Value ??= new Sprite?[12];
         index = Math.Clamp(index, 0, cars.Length - 1);
-        if (cars[index] != null) return cars[index]!;
+        return cars[index].Get(() => PaintCar(index, body));
+    }
+
+    private static Sprite PaintCar(int index, Color body)
+    {
         const int w = 320, h = 160;
         var painter = new SpritePainter(w, h);
         Vector2 P(float x, float y) => new(x * w, y * h);
@@ -125,6 +128,6 @@ public static class GamePlayTiles
             painter.Fill(p => Sdf.Circle(p, P(x, 0.72f), 0.13f * h * 1.6f), dark);
             painter.Fill(p => Sdf.Circle(p, P(x, 0.72f), 0.07f * h * 1.6f), new Color(0.75f, 0.78f, 0.82f));
         }
-        return cars[index] = painter.ToSprite("car-" + (index + 1));
+        return painter.ToSprite("car-" + (index + 1));
     }
 }
