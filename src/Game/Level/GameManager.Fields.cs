@@ -1,10 +1,10 @@
-using Rampora.Game.State;
 using System.Numerics;
 using Rampora.Engine.Animation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.UI;
 using Rampora.Game.Race;
+using Rampora.Game.State;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Level;

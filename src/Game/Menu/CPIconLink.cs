@@ -1,5 +1,5 @@
-using Rampora.Game.State;
 using Rampora.Engine.Core;
+using Rampora.Game.State;
 using Rampora.Game.State.Links;
 
 namespace Rampora.Game.Menu;

@@ -1,5 +1,5 @@
-using Rampora.Game.State;
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
 

@@ -1,6 +1,6 @@
-using Rampora.Game.State;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.State;
 
 namespace Rampora.Game.Presentation;
 

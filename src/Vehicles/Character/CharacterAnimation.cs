@@ -1,5 +1,5 @@
-using Rampora.Engine.Core;
 using Rampora.Engine.Animation;
+using Rampora.Engine.Core;
 
 namespace Rampora.Vehicles.Character;
 

@@ -1,5 +1,5 @@
-using Rampora.Engine.Core;
 using System.Numerics;
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Game.Driving.Controls;

@@ -1,5 +1,5 @@
-using Rampora.Engine.Core;
 using Rampora.Engine.Audio;
+using Rampora.Engine.Core;
 using static Rampora.Game.State.Audio.Notes;
 
 namespace Rampora.Game.State.Audio;

@@ -1,5 +1,5 @@
-using Rampora.Engine.Core;
 using System.Text.Json;
+using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Platform;
 
