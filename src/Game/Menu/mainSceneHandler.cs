@@ -1,6 +1,5 @@
 using Rampora.Engine;
 using Rampora.Engine.Core;
-using Rampora.Engine.Timing;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;

@@ -6,8 +6,8 @@ namespace Rampora.Game.State;
 /// <summary>
 /// What the running game carries from one scene to the next: the mode being played, the requests a gameplay
 /// scene leaves for the menu, the level and car the level set-up took, the racers chosen for the AI slots, and
-/// the once-per-run marks. One per engine, made on first use and gone with its engine (a new run starts afresh); nothing is saved.
-/// The menu and the level set-up keep their old static names as forwards to this.
+/// the once-per-run marks. One per engine, made on first use and gone with its engine (a new run starts
+/// afresh); nothing is saved. The menu and the level set-up keep their old static names as forwards to this.
 /// </summary>
 public sealed class GameSession
 {
