@@ -29,6 +29,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void Frame()
     {
+        MakeCurrent();
         var T = Time;
         double now = Clock.Seconds;
         double real = Math.Max(0.0, now - lastClockSeconds);

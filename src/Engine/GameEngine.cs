@@ -1,5 +1,6 @@
 using Rampora.Engine.Animation;
 using Rampora.Engine.Audio;
+using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
@@ -14,13 +15,14 @@ namespace Rampora.Engine;
 
 /// <summary>
 /// One running game: the objects of the loaded scene, their clocks, input, physics, rendering model,
-/// UI, animation, audio and the preference store. There is one current engine per process; game code
-/// reaches it through the static facades (Time, Input, SceneManager, Prefs, Platform, Physics).
+/// UI, animation, audio and the preference store. Game code reaches the current engine through the static
+/// facades (Time, Input, SceneManager, Prefs, Platform, Physics). The current engine belongs to the flow of
+/// control that made it or last ran its frame, never to the whole process, so several run side by side.
 /// </summary>
 public sealed partial class GameEngine : IDisposable
 {
-    [ThreadStatic] private static GameEngine? threadCurrent;
-    private static GameEngine? processCurrent;
+    // Flows into timers and tasks started from the engine's own code; a parallel test never sees another's.
+    private static readonly AsyncLocal<GameEngine?> current = new();
 
     private readonly bool ownsStore;
     private readonly double startSeconds;
@@ -40,9 +42,7 @@ public sealed partial class GameEngine : IDisposable
         startSeconds = Clock.Seconds;
         lastClockSeconds = startSeconds;
 
-        processCurrent = this;
-        threadCurrent = this;
-        Prefs.Store = Store;
+        MakeCurrent();
 
         Time = new TimeState();
         Input = new InputState();
@@ -57,9 +57,17 @@ public sealed partial class GameEngine : IDisposable
 
     /// <summary>The engine game code talks to. Throws with a clear message when there is none.</summary>
     public static GameEngine Require()
-        => threadCurrent ?? processCurrent ?? throw new InvalidOperationException("No game engine is running: create a GameEngine first.");
+        => current.Value ?? throw new InvalidOperationException("No game engine is running: create a GameEngine first.");
 
-    public static GameEngine? Current => threadCurrent ?? processCurrent;
+    public static GameEngine? Current => current.Value;
+
+    /// <summary>Makes this the engine the static facades reach from the calling code (its frames do this too).</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(current.Value, this)) current.Value = this;
+    }
+
+    internal EngineLocalTable Locals { get; } = new();
 
     public IClock Clock { get; }
     public PreferenceStore Store { get; }
@@ -91,7 +99,6 @@ public sealed partial class GameEngine : IDisposable
         try { Store.Flush(); } catch (Exception ex) { Log.Error($"Saving on exit failed: {ex.Message}"); }
         Physics.Dispose();
         if (ownsStore) Store.Dispose();
-        if (processCurrent == this) processCurrent = null;
-        if (threadCurrent == this) threadCurrent = null;
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 }

@@ -98,18 +98,19 @@ public abstract partial class Component
     public bool BelongsToRunningEngine => ReferenceEquals(gameObject.Engine, GameEngine.Current);
 
     /// <summary>
-    /// The long-lived singleton rule: the first instance claims the slot and survives scene loads;
+    /// The long-lived singleton rule: the first instance claims its engine's slot and survives scene loads;
     /// a later duplicate destroys its own object and returns false.
     /// </summary>
-    protected bool ClaimLongLived<T>(ref T? slot) where T : Component
+    protected bool ClaimLongLived<T>(EngineLocal<T> slot) where T : Component
     {
-        // A slot still holding an instance of an engine that has gone (tests run several in turn) is free.
-        if (slot != null && !slot.IsDestroyed && slot.BelongsToRunningEngine && !ReferenceEquals(slot, this))
+        var engine = gameObject.Engine;
+        var held = slot.Get(engine);
+        if (held != null && !held.IsDestroyed && !ReferenceEquals(held, this))
         {
             GameObject.Destroy(gameObject);
             return false;
         }
-        slot = (T)this;
+        slot.Set(engine, (T)this);
         GameObject.DontDestroyOnLoad(gameObject);
         return true;
     }

@@ -10,15 +10,24 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The engine's log. Every line goes to every sink; with no sink lines go to the console.
+/// Sinks belong to the flow of control that adds them (and what it starts), so a test that reads its log
+/// sees its own lines only, even with other tests running. The program adds its sinks first thing.
 /// Game rules log rarely (once per odd event), so this is not on any hot path.
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = new();
+    // Replaced, never changed in place: a flow that adds a sink must not add it to the flow it came from.
+    private static readonly AsyncLocal<ILogSink[]?> sinks = new();
     private static readonly object gate = new();
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+    public static void AddSink(ILogSink sink) => sinks.Value = [.. sinks.Value ?? [], sink];
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        var list = sinks.Value;
+        if (list == null || Array.IndexOf(list, sink) < 0) return;
+        sinks.Value = Array.FindAll(list, s => !ReferenceEquals(s, sink));
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
@@ -28,10 +37,11 @@ public static class Log
     {
         string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
         string line = $"{DateTime.UtcNow:HH:mm:ss.fff} {tag} {message}";
+        var list = sinks.Value;
         lock (gate)
         {
-            if (sinks.Count == 0) { Console.Error.WriteLine(line); return; }
-            foreach (var sink in sinks) sink.Write(level, line);
+            if (list == null || list.Length == 0) { Console.Error.WriteLine(line); return; }
+            foreach (var sink in list) sink.Write(level, line);
         }
     }
 }

@@ -66,8 +66,10 @@ public sealed class Material
 
     public bool isTransparent => renderQueue >= 2500;
 
-    /// <summary>A shared mid-grey lit material for renderers that have none.</summary>
-    public static Material Default { get; } = new(new Color(0.75f, 0.75f, 0.75f)) { name = "Default" };
+    private static readonly EngineLocal<Material> defaultMaterial = new();
+
+    /// <summary>A shared mid-grey lit material for renderers that have none (one per engine).</summary>
+    public static Material Default => defaultMaterial.Value ??= new(new Color(0.75f, 0.75f, 0.75f)) { name = "Default" };
 
     public override string ToString() => $"Material '{name}' ({shader})";
 }

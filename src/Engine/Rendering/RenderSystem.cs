@@ -20,6 +20,10 @@ public sealed class RenderSystem
     private readonly List<GrayscaleEffect> grayscales = new();
     private Frustum[] frusta = new Frustum[4];
     private int[] frustumMasks = new int[4];
+    private int particleSeed = 0x2545F49;
+
+    /// <summary>Each new emitter's random seed: different per emitter, the same run after run of one engine.</summary>
+    internal uint NextParticleSeed() => (uint)(particleSeed += 0x9E3779B) | 1u;
 
     internal RenderSystem(GameEngine engine)
     {

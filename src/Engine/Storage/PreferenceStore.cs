@@ -79,9 +79,11 @@ public sealed class PreferenceStore : IDisposable
     }
 
     /// <summary>Where the game keeps its save by default: <c>$XDG_DATA_HOME/rampora</c>, else <c>~/.local/share/rampora</c>.</summary>
-    public static string DefaultDirectory()
+    public static string DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+
+    // Takes the variable's value so a test need not change the process's environment under other tests.
+    internal static string DefaultDirectory(string? dataHome)
     {
-        string? dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         // The XDG spec says a relative value is invalid and must be ignored.
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
             dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

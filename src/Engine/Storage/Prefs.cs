@@ -2,17 +2,11 @@ namespace Rampora.Engine.Storage;
 
 /// <summary>
 /// The game's way into the preference store: values are read and written at the moment of use.
-/// The running engine points this at its store; tests may point it at their own.
+/// It is the current engine's store, so two engines never see each other's values.
 /// </summary>
 public static class Prefs
 {
-    private static PreferenceStore? store;
-
-    public static PreferenceStore Store
-    {
-        get => store ??= PreferenceStore.OpenInMemory();
-        set => store = value;
-    }
+    public static PreferenceStore Store => GameEngine.Require().Store;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

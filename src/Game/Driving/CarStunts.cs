@@ -6,7 +6,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Vehicles.Car;
 
@@ -230,7 +229,7 @@ public sealed partial class CarStunts : Component, IVehicleStepRules
         HandbrakeAssist(c);
     }
 
-    private static PlayerType Mode => mainSceneHandler._PlayerType;
+    private static PlayerType Mode => GameSession.Current.PlayerType;
 
     private void CaptureCentreOfMass(VehicleController c)
     {

@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Vehicles.Car;
@@ -21,11 +22,11 @@ public static class CarUpgrades
     /// <summary>Per step: nitro tank size and refill rate.</summary>
     public const float NitroPerStep = 0.08f;
 
-    private static CarCatalogue? shipped;
+    private static readonly EngineLocal<CarCatalogue> shipped = new();
 
     /// <summary>Applies the stored upgrades of car <paramref name="carIndex"/> using the shipped catalogue's caps.</summary>
     public static void ApplyTo(VehicleController car, int carIndex)
-        => ApplyTo(car, carIndex, shipped ??= CarCatalogue.Load(CarCatalogue.DefaultPath), UpgradeTiers.Standard);
+        => ApplyTo(car, carIndex, shipped.Value ??= CarCatalogue.Load(CarCatalogue.DefaultPath), UpgradeTiers.Standard);
 
     /// <summary>Applies the stored upgrades of car <paramref name="carIndex"/>; calling it again does not stack.</summary>
     public static void ApplyTo(VehicleController car, int carIndex, CarCatalogue catalogue, UpgradeTiers tiers)

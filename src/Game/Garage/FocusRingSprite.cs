@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Game.Garage;
@@ -8,9 +9,9 @@ public static class FocusRingSprite
 {
     private const int Size = 48, Radius = 18;
     private const float Thickness = 4f;
-    private static Sprite? sprite;
+    private static readonly PaintedSprite sprite = new();
 
-    public static Sprite Ring => sprite ??= Make();
+    public static Sprite Ring => sprite.Get(Make);
 
     private static Sprite Make()
     {

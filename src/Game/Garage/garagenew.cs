@@ -5,7 +5,6 @@ using Rampora.Engine.Scenes;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -24,7 +23,8 @@ public partial class garagenew : Component
     public const float StartDelaySeconds = 0.5f;
 
     /// <summary>The garage of the loaded menu scene.</summary>
-    public static garagenew? instance;
+    public static garagenew? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<garagenew> slot = new();
 
     // ---- Catalogue (index = car index) ----
     public CarSpecs[] CarSpecification = Array.Empty<CarSpecs>();
@@ -184,7 +184,7 @@ public partial class garagenew : Component
     public void startRaceClick()
     {
         if (!IsOwned(bikeCount)) return; // the button only shows for an owned car
-        string? scene = SceneFor(mainSceneHandler._PlayerType);
+        string? scene = SceneFor(GameSession.Current.PlayerType);
         if (scene == null || !SceneManager.Exists(scene))
         {
             PlayBtnSoundNo();

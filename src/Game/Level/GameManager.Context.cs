@@ -4,7 +4,6 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.Level.Setup;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -19,7 +18,7 @@ public partial class GameManager
     // A stored level index outside the mode's levels is reported once per scene, not every time it is read.
     private int reportedBadLevel = int.MinValue;
 
-    internal static PlayerType Mode => mainSceneHandler._PlayerType;
+    internal static PlayerType Mode => GameSession.Current.PlayerType;
 
     /// <summary>The five modes with numbered levels and their own progress keys.</summary>
     internal static bool IsLevelMode(PlayerType mode)

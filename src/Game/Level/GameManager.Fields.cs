@@ -4,6 +4,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.UI;
 using Rampora.Game.Race;
+using Rampora.Game.State;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Level;
@@ -15,9 +16,9 @@ public partial class GameManager
     public static GameManager? _instance { get => instance; set => instance = value; }
 
     // Interstitials requested once per run, per mode family.
-    public static bool isInterstitialMediationRequested;
-    public static bool isInterstitialMode2Requested;
-    public static bool isInterstitialMode3Requested;
+    public static bool isInterstitialMediationRequested { get => GameSession.Current.IsInterstitialMediationRequested; set => GameSession.Current.IsInterstitialMediationRequested = value; }
+    public static bool isInterstitialMode2Requested { get => GameSession.Current.IsInterstitialMode2Requested; set => GameSession.Current.IsInterstitialMode2Requested = value; }
+    public static bool isInterstitialMode3Requested { get => GameSession.Current.IsInterstitialMode3Requested; set => GameSession.Current.IsInterstitialMode3Requested = value; }
 
     // ---- State flags (all false when the scene loads) ----
     public bool IsLevelStart;

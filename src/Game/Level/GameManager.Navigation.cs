@@ -48,7 +48,7 @@ public partial class GameManager
         RecordPlayTime();
         ShowCarObject(false);
         Show(LoadingPanel, true);
-        mainSceneHandler.IsOpenModes = true;
+        GameSession.Current.IsOpenModes = true;
         LoadMenu();
         PlayButtonSound();
     }
@@ -120,7 +120,7 @@ public partial class GameManager
         switch (route)
         {
             case LevelRoute.LevelPanel:
-                mainSceneHandler.IsOpenLevels = true;
+                GameSession.Current.IsOpenLevels = true;
                 LoadMenu();
                 break;
             case LevelRoute.NextLevel:
@@ -128,7 +128,7 @@ public partial class GameManager
                 ReloadLevel();
                 break;
             default:
-                mainSceneHandler.IsOpenModes = true;
+                GameSession.Current.IsOpenModes = true;
                 LoadMenu();
                 break;
         }

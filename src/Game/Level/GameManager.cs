@@ -1,6 +1,5 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level;
@@ -11,7 +10,8 @@ namespace Rampora.Game.Level;
 /// </summary>
 public partial class GameManager : Component
 {
-    public static GameManager? instance;
+    public static GameManager? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<GameManager> slot = new();
 
     /// <summary>Save points passed in this attempt.</summary>
     public int SavePointCounter;
@@ -34,7 +34,7 @@ public partial class GameManager : Component
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(mainSceneHandler._PlayerType);
+    public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(GameSession.Current.PlayerType);
     public int NextSPLevel() => LevelProgress.NextSPLevel();
     public int NextMPLevel() => LevelProgress.NextMPLevel();
     public int NextMode3Level() => LevelProgress.NextMode3Level();

@@ -13,7 +13,8 @@ namespace Rampora.Game.Level;
 /// </summary>
 public class SaveManager : Component
 {
-    public static SaveManager? _instance;
+    public static SaveManager? _instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<SaveManager> slot = new();
 
     public Vector3 _Position;
     public Vector3 _Rotation;

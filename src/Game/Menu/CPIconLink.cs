@@ -1,4 +1,5 @@
 using Rampora.Engine.Core;
+using Rampora.Game.State;
 using Rampora.Game.State.Links;
 
 namespace Rampora.Game.Menu;
@@ -10,7 +11,7 @@ namespace Rampora.Game.Menu;
 public class CPIconLink : Component
 {
     /// <summary>The icon shown next; starts at 0 with every run.</summary>
-    public static int IconIndex;
+    public static int IconIndex { get => GameSession.Current.CrossPromotionIcon; set => GameSession.Current.CrossPromotionIcon = value; }
 
     public GameObject[] AdIcons = Array.Empty<GameObject>();
 

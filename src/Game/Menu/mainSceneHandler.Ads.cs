@@ -1,4 +1,5 @@
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
 
@@ -9,7 +10,7 @@ namespace Rampora.Game.Menu;
 public partial class mainSceneHandler
 {
     /// <summary>Debug lines, written only when the ad manager's debug-log switch is on.</summary>
-    public static bool DebugLogs;
+    public static bool DebugLogs { get => GameSession.Current.AdDebugLogs; set => GameSession.Current.AdDebugLogs = value; }
 
     public static void Logs(string line)
     {
@@ -31,8 +32,8 @@ public partial class mainSceneHandler
         isLoadingAdShow = true;
     }
 
-    public void _LogEvent(string name) => LastEvent = name;
+    public void _LogEvent(string name) => GameSession.Current.LastEvent = name;
 
     /// <summary>The last analytics event the menu logged (the analytics service takes it once it exists).</summary>
-    public static string LastEvent { get; private set; } = "";
+    public static string LastEvent => GameSession.Current.LastEvent;
 }

@@ -14,7 +14,9 @@ public partial class mainSceneHandler
     public const int TotalMode4Levels = 20;
     public const int TotalMode6Levels = 30;
 
-    public static mainSceneHandler? instance;
+    public static mainSceneHandler? instance { get => slot.Value; set => slot.Value = value; }
+
+    private static readonly EngineLocal<mainSceneHandler> slot = new();
 
     public GamePanel _gamePanel = GamePanel.Menu;
 

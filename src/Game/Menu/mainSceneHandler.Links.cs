@@ -118,7 +118,7 @@ public partial class mainSceneHandler
     }
 
     /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
-    public static Func<string, bool>? RewardedVideos;
+    public static Func<string, bool>? RewardedVideos { get => GameSession.Current.RewardedVideos; set => GameSession.Current.RewardedVideos = value; }
 
     private Coroutine? videoNotice;
 

@@ -12,7 +12,7 @@ public partial class mainSceneHandler
     /// The remote switches that rearrange the mode buttons, by position; null until the ad manager (which holds
     /// the remote values) exists, and then the buttons keep the scene's layout.
     /// </summary>
-    public static Func<int, bool>? RemoteBoolean;
+    public static Func<int, bool>? RemoteBoolean { get => GameSession.Current.RemoteBoolean; set => GameSession.Current.RemoteBoolean = value; }
 
     public void OnBtnSinglePlayer() => OpenMode(PlayerType.SinglePlayer, SinglePlayerLevelsPanel, "scene_3_level_selection", Mode2NotifyObject, effectsOn: false);
     public void OnBtnMultiPlayer() => OpenMode(PlayerType.MultiPlayer, MultiPlayerLevelsPanel, "scene_3_level_selection", Mode2NotifyObject, effectsOn: false);

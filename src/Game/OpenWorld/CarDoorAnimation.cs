@@ -1,4 +1,5 @@
 using Rampora.Engine.Animation;
+using Rampora.Engine.Core;
 
 namespace Rampora.Game.OpenWorld;
 
@@ -13,9 +14,9 @@ public static class CarDoorAnimation
     public const float CloseSeconds = 0.45f;
     public const string ClosedState = "Closed", OpeningState = "Opening", OpenState = "Open", ClosingState = "Closing";
 
-    private static AnimatorController? shared;
+    private static readonly EngineLocal<AnimatorController> shared = new();
 
-    public static AnimatorController Controller => shared ??= Build();
+    public static AnimatorController Controller => shared.Value ??= Build();
 
     private static AnimatorController Build()
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using Rampora.Engine.Core;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Vehicles.Character;
 
@@ -64,7 +63,7 @@ public partial class GamePlayActiveCharacter
         // Step 3: the character is in; the level starts.
         getIntoCar = false;
         who.gameObject.SetActive(false);
-        if (mainSceneHandler._PlayerType == PlayerType.SinglePlayer) Level?.Mode1ExitAnimation();
+        if (GameSession.Current.PlayerType == PlayerType.SinglePlayer) Level?.Mode1ExitAnimation();
         // Every other mode starts with the race go here, which those modes' race start does not offer yet.
         isBoarding = false;
         hasBoarded = true;

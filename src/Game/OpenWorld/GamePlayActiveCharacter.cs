@@ -19,7 +19,8 @@ namespace Rampora.Game.OpenWorld;
 /// </summary>
 public partial class GamePlayActiveCharacter : Component
 {
-    public static GamePlayActiveCharacter? Instance;
+    public static GamePlayActiveCharacter? Instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<GamePlayActiveCharacter> slot = new();
 
     // ---- Scene references, in the order the scene sets them ----
     public ThirdPersonCamera? ThirdPersonCamera;

@@ -1,7 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Platform;
 using Rampora.Engine.Rendering;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Presentation;
@@ -22,7 +21,7 @@ public sealed class ChangeShaderAtRunTime : Component
 
     protected override void Start()
     {
-        if (mainSceneHandler._PlayerType != PlayerType.Mode6) return;
+        if (GameSession.Current.PlayerType != PlayerType.Mode6) return;
         if (!IsWeakDevice(Platform.deviceModel, Platform.systemMemorySize)) return;
         foreach (var material in materials)
         {

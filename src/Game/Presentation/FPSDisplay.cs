@@ -15,7 +15,8 @@ namespace Rampora.Game.Presentation;
 /// </summary>
 public sealed class FPSDisplay : Component
 {
-    public static FPSDisplay? Instance;
+    public static FPSDisplay? Instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<FPSDisplay> slot = new();
 
     /// <summary>Smoothed unscaled frame time, seconds.</summary>
     public float deltaTime;
@@ -34,7 +35,7 @@ public sealed class FPSDisplay : Component
 
     protected override void Awake()
     {
-        if (!ClaimLongLived(ref Instance)) return;
+        if (!ClaimLongLived(slot)) return;
         BuildLabel();
     }
 

@@ -12,7 +12,9 @@ public sealed class FrameTimeToggle : Component
 {
     public const Key ToggleKey = Key.F3;
 
-    public static FrameTimeToggle? Instance;
+    public static FrameTimeToggle? Instance { get => slot.Value; set => slot.Value = value; }
+
+    private static readonly EngineLocal<FrameTimeToggle> slot = new();
 
     /// <summary>Makes the toggle once per run (every scene calls this when it is built).</summary>
     public static void Ensure()
@@ -23,7 +25,7 @@ public sealed class FrameTimeToggle : Component
 
     protected override void Awake()
     {
-        ClaimLongLived(ref Instance);
+        ClaimLongLived(slot);
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Game.Presentation;
@@ -6,7 +7,8 @@ namespace Rampora.Game.Presentation;
 public interface IResultPictures
 {
     /// <summary>The result dialogs of the running scene, once they have started (null before and after).</summary>
-    static IResultPictures? Shown { get; set; }
+    static IResultPictures? Shown { get => shown.Value; set => shown.Value = value; }
+    private static readonly EngineLocal<IResultPictures> shown = new();
 
     RawImage? CompletionPicture { get; }
     RawImage? FailurePicture { get; }

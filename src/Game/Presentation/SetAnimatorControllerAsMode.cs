@@ -1,6 +1,5 @@
 using Rampora.Engine.Animation;
 using Rampora.Engine.Core;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Presentation;
@@ -15,7 +14,7 @@ public sealed class SetAnimatorControllerAsMode : Component
     protected override void OnEnable()
     {
         if (animator == null) return;
-        if (mainSceneHandler._PlayerType == PlayerType.Mode3) animator.controller = runtimeAnimatorControllerForMode3;
-        else if (mainSceneHandler._PlayerType == PlayerType.Mode4) animator.controller = runtimeAnimatorControllerForMode4;
+        if (GameSession.Current.PlayerType == PlayerType.Mode3) animator.controller = runtimeAnimatorControllerForMode3;
+        else if (GameSession.Current.PlayerType == PlayerType.Mode4) animator.controller = runtimeAnimatorControllerForMode4;
     }
 }

@@ -12,7 +12,8 @@ namespace Rampora.Game.Presentation;
 /// </summary>
 public sealed class carryPic : Component
 {
-    public static carryPic? instance;
+    public static carryPic? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<carryPic> slot = new();
 
     public SpriteTexture? profilePic;
     public RawImage? compDlgPic;
@@ -29,7 +30,7 @@ public sealed class carryPic : Component
 
     protected override void Awake()
     {
-        ClaimLongLived(ref instance);
+        ClaimLongLived(slot);
     }
 
     protected override void OnDestroy()

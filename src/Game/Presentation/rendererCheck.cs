@@ -1,5 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.State;
 
 namespace Rampora.Game.Presentation;
 
@@ -9,7 +10,7 @@ namespace Rampora.Game.Presentation;
 public sealed class rendererCheck : Component
 {
     /// <summary>Debug lines are off unless switched on.</summary>
-    public static bool DebugLog;
+    public static bool DebugLog { get => GameSession.Current.VisibilityDebugLogs; set => GameSession.Current.VisibilityDebugLogs = value; }
 
     protected override void OnBecameVisible()
     {

@@ -3,7 +3,6 @@ using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
 using Rampora.Game.Driving;
 using Rampora.Game.Level;
-using Rampora.Game.Menu;
 using Rampora.Game.OpenWorld;
 using Rampora.Game.State;
 using Rampora.Vehicles.AI;
@@ -43,7 +42,7 @@ public class InVisibleGround : Component
                 level.IsFreeReset = true;
                 level.FreeResetPlayer();
             }
-            else if (mainSceneHandler._PlayerType == PlayerType.Mode6 && (level == null || !level.IsLevelFail))
+            else if (GameSession.Current.PlayerType == PlayerType.Mode6 && (level == null || !level.IsLevelFail))
                 GamePlayActiveCharacter.Instance?.FailOnFallDown();
             // A car that rolls off the end after the finish is not put back: the level is already won.
             return;

@@ -15,12 +15,22 @@ public sealed class AIPlayersData : Component
 {
     public const int SlotCount = 4;
 
-    public static AIPlayersData? Instance;
+    public static AIPlayersData? Instance { get => slot.Value; set => slot.Value = value; }
+
+    private static readonly EngineLocal<AIPlayersData> slot = new();
 
     // Chosen identity per slot and which slots the level names; they carry over from one race to the next.
-    public static int AI1number, AI2number, AI3number, AI4number;
-    public static bool IsAI1Active, IsAI2Active, IsAI3Active, IsAI4Active;
-    public static Random random = new();
+    public static int AI1number { get => S.AiNumbers[0]; set => S.AiNumbers[0] = value; }
+    public static int AI2number { get => S.AiNumbers[1]; set => S.AiNumbers[1] = value; }
+    public static int AI3number { get => S.AiNumbers[2]; set => S.AiNumbers[2] = value; }
+    public static int AI4number { get => S.AiNumbers[3]; set => S.AiNumbers[3] = value; }
+    public static bool IsAI1Active { get => S.AiActive[0]; set => S.AiActive[0] = value; }
+    public static bool IsAI2Active { get => S.AiActive[1]; set => S.AiActive[1] = value; }
+    public static bool IsAI3Active { get => S.AiActive[2]; set => S.AiActive[2] = value; }
+    public static bool IsAI4Active { get => S.AiActive[3]; set => S.AiActive[3] = value; }
+    public static Random random { get => S.AiRandom; set => S.AiRandom = value; }
+
+    private static GameSession S => GameSession.Current;
 
     public List<AIplayersUIdata> _AIplayersUIdata = new();
     /// <summary>Opponents named by each level (by "level_number"): 1 to 4; any other value names none.</summary>

@@ -5,8 +5,11 @@ public static class LevelFiles
 {
     public static string Folder => FolderOverride ?? Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
+    // Follows the code that sets it, so a test's own folder is seen by its engine and by no other test.
+    private static readonly AsyncLocal<string?> folderOverride = new();
+
     /// <summary>Tests point this at a folder of their own (a missing or broken level); null = the shipped levels.</summary>
-    internal static string? FolderOverride { get; set; }
+    internal static string? FolderOverride { get => folderOverride.Value; set => folderOverride.Value = value; }
 
     /// <summary>The file of single-player level <paramref name="levelIndex"/> (zero-based: 0 is sp_01.json).</summary>
     public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");

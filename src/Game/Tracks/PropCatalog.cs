@@ -29,7 +29,7 @@ internal static class PropCatalog
     public const string SpinningHurdle = "Hurdles_RotateObject";
     public const string Balloon = "MoveBalloons";
 
-    public static readonly Dictionary<string, ParameterSpec[]> Obstacles = new(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, ParameterSpec[]> Obstacles = new Dictionary<string, ParameterSpec[]>(StringComparer.Ordinal)
     {
         [SwingingHammer] = new[]
         {
@@ -65,7 +65,7 @@ internal static class PropCatalog
 
     private static readonly ParameterSpec[] ZoneShape = { Num("length", 0.5f, 300f), Num("width", 0.5f, 60f), Num("zoneHeight", 0.5f, 30f) };
 
-    public static readonly Dictionary<string, ParameterSpec[]> Zones = new(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, ParameterSpec[]> Zones = new Dictionary<string, ParameterSpec[]>(StringComparer.Ordinal)
     {
         ["nitro"] = With(Flag("isLoopTrack")),
         ["speed"] = With(Num("SpeedIncrement", 0f, 200f)),
@@ -81,7 +81,7 @@ internal static class PropCatalog
         ["upright"] = With(),
     };
 
-    public static readonly Dictionary<PropKind, ParameterSpec[]> Plain = new()
+    public static readonly IReadOnlyDictionary<PropKind, ParameterSpec[]> Plain = new Dictionary<PropKind, ParameterSpec[]>()
     {
         [PropKind.KillFloor] = new[] { Num("length", 1f, 5000f), Num("width", 1f, 5000f) },
         [PropKind.CrumblingPlatform] = new[] { Num("length", 1f, 30f), Num("width", 1f, 30f), Num("thickness", 0.2f, 3f), Num("delay", 0f, 10f) },

@@ -116,7 +116,7 @@ public static partial class TrackBuilder
         SolidBox(bar, size, Vector3.Zero);
     }
 
-    private static readonly Dictionary<string, Color> ZoneColours = new()
+    private static readonly IReadOnlyDictionary<string, Color> ZoneColours = new Dictionary<string, Color>()
     {
         ["nitro"] = new(0.1f, 0.55f, 1f), ["boost"] = new(0.1f, 0.55f, 1f), ["speed"] = new(0.1f, 0.9f, 0.95f),
         ["drift"] = new(0.7f, 0.25f, 0.95f), ["auto_drift"] = new(0.7f, 0.25f, 0.95f), ["air"] = new(1f, 0.5f, 0.08f),

@@ -5,10 +5,10 @@ namespace Rampora.Scenes;
 /// <summary>The demo's synthesised sounds, made once and shared.</summary>
 internal static class DemoSounds
 {
-    private static AudioClip? wind, thud;
+    private static readonly SynthesisedClip wind = new(), thud = new();
 
     /// <summary>A seamless bed of soft low noise.</summary>
-    public static AudioClip Wind() => wind ??= ToneSynth.Render("Demo wind", new ToneSpec
+    public static AudioClip Wind() => wind.Get(() => ToneSynth.Render("Demo wind", new ToneSpec
     {
         Wave = Waveform.Noise,
         Seconds = 4f,
@@ -16,10 +16,10 @@ internal static class DemoSounds
         Amplitude = 0.5f,
         Seamless = true,
         Seed = 11,
-    });
+    }));
 
     /// <summary>A short knock of a crate landing: a falling low tone.</summary>
-    public static AudioClip Thud() => thud ??= ToneSynth.Render("Demo thud", new ToneSpec
+    public static AudioClip Thud() => thud.Get(() => ToneSynth.Render("Demo thud", new ToneSpec
     {
         Wave = Waveform.Triangle,
         Frequency = 150f,
@@ -31,5 +31,5 @@ internal static class DemoSounds
         Sustain = 0.25f,
         Release = 0.12f,
         LowPassHz = 900f,
-    });
+    }));
 }

@@ -1,6 +1,5 @@
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Scenes.GamePlay;
@@ -33,8 +32,8 @@ public static class GamePlayKeys
     /// <summary>The scene is the single-player scene whichever way it was reached (the menu, a script, a restart).</summary>
     public static void EnsureMode(PlayerType mode)
     {
-        if (mainSceneHandler._PlayerType == mode) return;
-        Log.Info($"Gameplay scene for {mode} started while the mode was {mainSceneHandler._PlayerType}; the mode is set to {mode}.");
-        mainSceneHandler._PlayerType = mode;
+        if (GameSession.Current.PlayerType == mode) return;
+        Log.Info($"Gameplay scene for {mode} started while the mode was {GameSession.Current.PlayerType}; the mode is set to {mode}.");
+        GameSession.Current.PlayerType = mode;
     }
 }

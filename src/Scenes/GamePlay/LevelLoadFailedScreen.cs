@@ -6,7 +6,7 @@ using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Engine.UI;
 using Rampora.Game.Level;
-using Rampora.Game.Menu;
+using Rampora.Game.State;
 
 namespace Rampora.Scenes.GamePlay;
 
@@ -55,7 +55,7 @@ public sealed class LevelLoadFailedScreen : Component
             return;
         }
         leaving = true;
-        mainSceneHandler.IsOpenLevels = true;
+        GameSession.Current.IsOpenLevels = true;
         SceneManager.LoadScene(GameManager.MainMenuScene);
     }
 }

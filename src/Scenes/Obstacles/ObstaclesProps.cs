@@ -10,10 +10,12 @@ namespace Rampora.Scenes;
 /// <summary>The moving obstacles on the test road, each set up the way a level would use it.</summary>
 internal static class ObstaclesProps
 {
-    private static readonly Material Steel = new(new Color(0.55f, 0.57f, 0.62f)) { name = "Steel", smoothness = 0.6f };
-    private static readonly Material Red = new(new Color(0.9f, 0.18f, 0.15f)) { name = "Hazard Red", smoothness = 0.4f };
-    private static readonly Material Yellow = new(new Color(1f, 0.78f, 0.1f)) { name = "Hazard Yellow", smoothness = 0.35f };
-    private static readonly Material Blue = new(new Color(0.15f, 0.45f, 0.95f)) { name = "Lift Blue", smoothness = 0.35f };
+    private static readonly EngineLocal<Material> steelMaterial = new(), redMaterial = new(), yellowMaterial = new(), blueMaterial = new();
+
+    private static Material Steel => steelMaterial.Value ??= new(new Color(0.55f, 0.57f, 0.62f)) { name = "Steel", smoothness = 0.6f };
+    private static Material Red => redMaterial.Value ??= new(new Color(0.9f, 0.18f, 0.15f)) { name = "Hazard Red", smoothness = 0.4f };
+    private static Material Yellow => yellowMaterial.Value ??= new(new Color(1f, 0.78f, 0.1f)) { name = "Hazard Yellow", smoothness = 0.35f };
+    private static Material Blue => blueMaterial.Value ??= new(new Color(0.15f, 0.45f, 0.95f)) { name = "Lift Blue", smoothness = 0.35f };
 
     public static void Build(Transform root)
     {

@@ -9,7 +9,8 @@ namespace Rampora.Scenes;
 /// <summary>The obstacle road's static set: grass, the road deck on stilts (with the crumbling slab's gap) and its edges.</summary>
 internal static class ObstaclesRoad
 {
-    public static Material Asphalt { get; } = new(new Color(0.3f, 0.31f, 0.34f))
+    private static readonly EngineLocal<Material> asphaltMaterial = new();
+    public static Material Asphalt => asphaltMaterial.Value ??= new(new Color(0.3f, 0.31f, 0.34f))
     {
         name = "Asphalt",
         mainTexture = TextureFactory.Noise(new Color(0.8f, 0.8f, 0.82f), Color.white, 256, 12, 3, 5),
@@ -17,8 +18,11 @@ internal static class ObstaclesRoad
         smoothness = 0.15f,
     };
 
-    private static readonly Material Concrete = new(new Color(0.62f, 0.6f, 0.57f)) { name = "Concrete", smoothness = 0.1f };
-    private static readonly Material Kerb = new(Color.white)
+    private static readonly EngineLocal<Material> concreteMaterial = new();
+    private static Material Concrete => concreteMaterial.Value ??= new(new Color(0.62f, 0.6f, 0.57f)) { name = "Concrete", smoothness = 0.1f };
+
+    private static readonly EngineLocal<Material> kerbMaterial = new();
+    private static Material Kerb => kerbMaterial.Value ??= new(Color.white)
     {
         name = "Kerb",
         mainTexture = TextureFactory.Stripes(new Color(0.92f, 0.15f, 0.15f), new Color(0.96f, 0.96f, 0.96f), 128, 8, horizontal: true),

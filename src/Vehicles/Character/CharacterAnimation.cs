@@ -1,4 +1,5 @@
 using Rampora.Engine.Animation;
+using Rampora.Engine.Core;
 
 namespace Rampora.Vehicles.Character;
 
@@ -14,10 +15,10 @@ public static class CharacterAnimation
     public const string LocomotionState = "Locomotion";
     public const string SeatedState = "Seated";
 
-    private static AnimatorController? shared;
+    private static readonly EngineLocal<AnimatorController> shared = new();
 
     /// <summary>One controller for every character (each animator keeps its own values).</summary>
-    public static AnimatorController Controller => shared ??= Build();
+    public static AnimatorController Controller => shared.Value ??= Build();
 
     private static AnimatorController Build()
     {

@@ -49,10 +49,10 @@ public static class HumanoidModel
         return rig;
     }
 
-    private static Material? sharedMaterial;
+    private static readonly EngineLocal<Material> sharedMaterial = new();
 
     /// <summary>One white lit material for every figure: the colours live in the meshes.</summary>
-    private static Material SharedMaterial => sharedMaterial ??= new Material(Color.white, ShaderKind.VertexColorLit) { name = "Character", smoothness = 0.3f };
+    private static Material SharedMaterial => sharedMaterial.Value ??= new Material(Color.white, ShaderKind.VertexColorLit) { name = "Character", smoothness = 0.3f };
 
     private static Transform Joint(Transform parent, string name, Vector3 localPosition, int layer)
     {

@@ -10,7 +10,8 @@ namespace Rampora.Vehicles.Registry;
 public sealed class VehicleSceneRegistry : Component
 {
     /// <summary>The registry of the running scene, or null when the scene has none.</summary>
-    public static VehicleSceneRegistry? instance { get; private set; }
+    public static VehicleSceneRegistry? instance { get => slot.Value; private set => slot.Value = value; }
+    private static readonly EngineLocal<VehicleSceneRegistry> slot = new();
 
     public VehicleController? playerVehicle;
     /// <summary>Set when the player's car is a <see cref="ModularVehicle"/> (it also fills <see cref="playerVehicle"/>).</summary>

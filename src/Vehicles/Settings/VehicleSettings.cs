@@ -1,23 +1,24 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.MathUtil;
 
 namespace Rampora.Vehicles.Settings;
 
 /// <summary>
 /// The driving package's global settings, shared by every car, camera and control widget. There is one
-/// object for the whole run (<see cref="Instance"/>); scenes and the settings menu change its fields.
+/// object per running game (<see cref="Instance"/>); scenes and the settings menu change its fields.
 /// </summary>
 public sealed class VehicleSettings
 {
     /// <summary>The input source value that means "phone controls".</summary>
     public const int MobileInputSource = 1;
 
-    private static VehicleSettings instance = new();
+    private static readonly EngineLocal<VehicleSettings> instance = new();
 
-    /// <summary>The settings every car reads.</summary>
-    public static VehicleSettings Instance => instance;
+    /// <summary>The settings every car reads (fresh defaults when no engine runs).</summary>
+    public static VehicleSettings Instance => instance.Value ??= new VehicleSettings();
 
     /// <summary>Puts every setting back to its default (a new run, or a test starting clean).</summary>
-    public static void ResetToDefaults() => instance = new VehicleSettings();
+    public static void ResetToDefaults() => instance.Value = new VehicleSettings();
 
     public MobileControlScheme mobileControlScheme = MobileControlScheme.TouchScreen;
 

@@ -8,9 +8,10 @@ public class SceneLoadTests
 {
     private sealed class Keeper : Component
     {
-        public static Keeper? instance;
+        private static readonly EngineLocal<Keeper> slot = new();
+        public static Keeper? instance { get => slot.Value; set => slot.Value = value; }
         public bool Kept;
-        protected override void Awake() { Kept = ClaimLongLived(ref instance); }
+        protected override void Awake() { Kept = ClaimLongLived(slot); }
     }
 
     private sealed class Loader : Component

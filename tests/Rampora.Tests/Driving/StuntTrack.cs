@@ -27,9 +27,8 @@ internal sealed class StuntTrack : IDisposable
 
     private StuntTrack(PlayerType mode, Vector3 start, bool settle)
     {
-        mainSceneHandler._PlayerType = mode;
-        VehicleSettings.ResetToDefaults();
         Engine = TestEngine.Create();
+        mainSceneHandler._PlayerType = mode;
 
         var ground = new GameObject("Ground") { layer = Layers.Track };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -88,8 +87,5 @@ internal sealed class StuntTrack : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        mainSceneHandler._PlayerType = PlayerType.Mode7;
-        VehicleSettings.ResetToDefaults();
-        GameManager.instance = null;
     }
 }

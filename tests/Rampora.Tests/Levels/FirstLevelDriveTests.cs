@@ -8,10 +8,8 @@ using Rampora.Vehicles.Tuning;
 namespace Rampora.Tests.Levels;
 
 /// <summary>A real car on the first level: flat out from the start, steering at the path a little ahead, it stays on the road.</summary>
-public class FirstLevelDriveTests : IDisposable
+public class FirstLevelDriveTests
 {
-    public FirstLevelDriveTests() => VehicleSettings.ResetToDefaults();
-
     [Fact]
     public void ACarFlatOutAlongThePathKeepsToTheRoadForTheFirst200Metres()
     {
@@ -54,11 +52,5 @@ public class FirstLevelDriveTests : IDisposable
             Assert.True(top > 60f, $"flat out it should be well under way, top speed was {top:0}");
             Assert.Equal(0, engine.ErrorCount);
         }
-    }
-
-    public void Dispose()
-    {
-        VehicleSettings.ResetToDefaults();
-        GC.SuppressFinalize(this);
     }
 }

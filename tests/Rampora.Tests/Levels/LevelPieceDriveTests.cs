@@ -12,10 +12,8 @@ namespace Rampora.Tests.Levels;
 /// A real car over the pieces that do more than carry a road: through a tube at speed, and up a lift,
 /// waiting at the edge for the platform as a driver would. Small fixture levels, built and moving as in play.
 /// </summary>
-public class LevelPieceDriveTests : IDisposable
+public class LevelPieceDriveTests
 {
-    public LevelPieceDriveTests() => VehicleSettings.ResetToDefaults();
-
     private static string Fixture(string pieces) => $$"""
         {
           "format": 1, "title": "Fixture",
@@ -123,11 +121,5 @@ public class LevelPieceDriveTests : IDisposable
             engine.AdvanceFrame();
             Seconds += 1f / 60f;
         }
-    }
-
-    public void Dispose()
-    {
-        VehicleSettings.ResetToDefaults();
-        GC.SuppressFinalize(this);
     }
 }

@@ -17,7 +17,7 @@ using Rampora.Vehicles.Settings;
 namespace Rampora.Tests.Menu;
 
 /// <summary>
-/// A headless engine with every scene registered and the process-wide menu values back at their start. The
+/// A headless engine with every scene registered and a fresh session (the menu's values at their start). The
 /// player's hands: clicks go through the UI's own hit test, keys through the input state.
 /// </summary>
 public abstract class FrontEndSession : IDisposable
@@ -27,8 +27,6 @@ public abstract class FrontEndSession : IDisposable
 
     protected FrontEndSession(DeviceInfo? device = null)
     {
-        ResetProcessValues();
-        VehicleSettings.ResetToDefaults();
         engine = new GameEngine(new EngineOptions { RethrowComponentExceptions = true, Device = device });
         SceneCatalog.RegisterAll(engine.Scenes);
         GameLinks.Load(ShippedLinksPath);
@@ -39,22 +37,7 @@ public abstract class FrontEndSession : IDisposable
     {
         Log.RemoveSink(log);
         engine.Dispose();
-        ResetProcessValues();
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetProcessValues()
-    {
-        mainSceneHandler._PlayerType = PlayerType.Mode7;
-        mainSceneHandler.IsOpenLevels = false;
-        mainSceneHandler.IsOpenModes = false;
-        mainSceneHandler.isLoadingAdShow = false;
-        DailyBaseStartReward.OnceDailyRewardPanelHide = false;
-        CPIconLink.IconIndex = 0;
-        // A scene left behind by an earlier engine never ran its clean-up: forget its singletons.
-        mainSceneHandler.instance = null;
-        DailyBaseStartReward._instance = null;
-        Rampora.Game.Garage.garagenew.instance = null;
     }
 
     /// <summary>content/links.json of the source tree (tests run from the build folder).</summary>

@@ -26,12 +26,11 @@ internal sealed class OnFootWorld : IDisposable
     public readonly VehicleController car;
     public readonly GameObject vehicleCamera;
     public readonly OnFootSetupResult onFoot;
-    private readonly PlayerType modeBefore = mainSceneHandler._PlayerType;
 
     public OnFootWorld(PlayerType mode = PlayerType.SinglePlayer)
     {
-        mainSceneHandler._PlayerType = mode;
         engine = TestEngine.Create();
+        mainSceneHandler._PlayerType = mode;
         var deck = new GameObject("Deck") { layer = Layers.Track };
         deck.transform.position = new Vector3(0f, -0.5f, 0f);
         deck.AddComponent<BoxCollider>().size = new Vector3(DeckHalf * 2f, 1f, DeckHalf * 2f);
@@ -91,8 +90,5 @@ internal sealed class OnFootWorld : IDisposable
     public void Dispose()
     {
         engine.Dispose();
-        GamePlayActiveCharacter.Instance = null;
-        GameManager.instance = null;
-        mainSceneHandler._PlayerType = modeBefore;
     }
 }

@@ -83,17 +83,9 @@ public class PreferenceStoreValueTests
     [InlineData("relative/data", "~/.local/share/rampora")]
     public void The_default_folder_follows_XDG_DATA_HOME(string? dataHome, string expected)
     {
-        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected.Replace("~", home), PreferenceStore.DefaultDirectory());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.Equal(expected.Replace("~", home), PreferenceStore.DefaultDirectory(dataHome));
+        Assert.Equal(PreferenceStore.DefaultDirectory(Environment.GetEnvironmentVariable("XDG_DATA_HOME")), PreferenceStore.DefaultDirectory());
     }
 
     private static void Write(PreferenceStore store, string key, object value)

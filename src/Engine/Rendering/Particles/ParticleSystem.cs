@@ -11,8 +11,6 @@ namespace Rampora.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
-    private static int seedCounter = 0x2545F49;
-
     private Particle[] buffer = Array.Empty<Particle>();
     private int count;
     private uint rng;
@@ -29,7 +27,7 @@ public sealed partial class ParticleSystem : Component
 
     public ParticleSystem()
     {
-        rng = (uint)Interlocked.Add(ref seedCounter, 0x9E3779B) | 1u;
+        rng = GameEngine.Current?.Rendering.NextParticleSeed() ?? 0x2545F49u;
     }
 
     public ParticleMainModule main { get; } = new();

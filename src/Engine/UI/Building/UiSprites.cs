@@ -9,10 +9,10 @@ namespace Rampora.Engine.UI;
 public static class UiSprites
 {
     private const int Size = 64;
-    private static Sprite? chevronDown, check;
+    private static readonly PaintedSprite chevronDown = new(), check = new();
 
-    public static Sprite ChevronDown => chevronDown ??= Make("chevron-down", 7f, (0.22f, 0.36f, 0.5f, 0.66f), (0.5f, 0.66f, 0.78f, 0.36f));
-    public static Sprite Check => check ??= Make("check", 7f, (0.2f, 0.52f, 0.42f, 0.74f), (0.42f, 0.74f, 0.82f, 0.28f));
+    public static Sprite ChevronDown => chevronDown.Get(() => Make("chevron-down", 7f, (0.22f, 0.36f, 0.5f, 0.66f), (0.5f, 0.66f, 0.78f, 0.36f)));
+    public static Sprite Check => check.Get(() => Make("check", 7f, (0.2f, 0.52f, 0.42f, 0.74f), (0.42f, 0.74f, 0.82f, 0.28f)));
 
     private static Sprite Make(string name, float halfWidth, params (float x0, float y0, float x1, float y1)[] strokes)
     {

@@ -37,7 +37,7 @@ public sealed class AutoRotatePlayerCar : Component
     /// <summary>How far ahead the finish flip looks for road.</summary>
     private const float FinishLookAhead = 300f;
 
-    private static readonly RaycastHit[] rayHits = new RaycastHit[16];
+    private readonly RaycastHit[] rayHits = new RaycastHit[16];
 
     private readonly CarsInside inside = new();
     private Random random = new();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Game.Driving.Controls;
@@ -11,12 +12,12 @@ namespace Rampora.Game.Driving.Controls;
 public static class ControlIcons
 {
     private const int Size = 128;
-    private static Sprite? left, right, wheel, layoutDefault, layoutSwapped;
+    private static readonly PaintedSprite left = new(), right = new(), wheel = new(), layoutDefault = new(), layoutSwapped = new();
 
-    public static Sprite ArrowLeft => left ??= Paint("arrow-left", p => Triangle(p, new(0.22f, 0.5f), new(0.72f, 0.2f), new(0.72f, 0.8f)));
-    public static Sprite ArrowRight => right ??= Paint("arrow-right", p => Triangle(p, new(0.78f, 0.5f), new(0.28f, 0.2f), new(0.28f, 0.8f)));
+    public static Sprite ArrowLeft => left.Get(() => Paint("arrow-left", p => Triangle(p, new(0.22f, 0.5f), new(0.72f, 0.2f), new(0.72f, 0.8f))));
+    public static Sprite ArrowRight => right.Get(() => Paint("arrow-right", p => Triangle(p, new(0.78f, 0.5f), new(0.28f, 0.2f), new(0.28f, 0.8f))));
 
-    public static Sprite SteeringWheel => wheel ??= Paint("steering-wheel", p =>
+    public static Sprite SteeringWheel => wheel.Get(() => Paint("steering-wheel", p =>
     {
         float ring = MathF.Abs(Vector2.Distance(p, new(0.5f, 0.5f)) - 0.4f) - 0.055f;
         float hub = Vector2.Distance(p, new(0.5f, 0.5f)) - 0.1f;
@@ -25,13 +26,13 @@ public static class ControlIcons
         float spokeD = Segment(p, new(0.5f, 0.5f), new(0.5f, 0.88f)) - 0.04f;
         float top = Segment(p, new(0.46f, 0.1f), new(0.54f, 0.1f)) - 0.04f; // the straight-ahead mark
         return MathF.Min(MathF.Min(MathF.Min(ring, hub), MathF.Min(spokeL, spokeR)), MathF.Min(spokeD, top));
-    });
+    }));
 
     /// <summary>Pedals on the right, steering on the left.</summary>
-    public static Sprite LayoutDefault => layoutDefault ??= Paint("layout-default", p => Layout(p, pedalsRight: true));
+    public static Sprite LayoutDefault => layoutDefault.Get(() => Paint("layout-default", p => Layout(p, pedalsRight: true)));
 
     /// <summary>Pedals on the left, steering on the right.</summary>
-    public static Sprite LayoutSwapped => layoutSwapped ??= Paint("layout-swapped", p => Layout(p, pedalsRight: false));
+    public static Sprite LayoutSwapped => layoutSwapped.Get(() => Paint("layout-swapped", p => Layout(p, pedalsRight: false)));
 
     private static float Layout(Vector2 p, bool pedalsRight)
     {

@@ -1,7 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Game.Level;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Vehicles.Car;
 
@@ -34,7 +33,7 @@ public sealed class AdjutSpeedAndTorqueForDrift : Component
         stunts.IsTakeControlFromUser = true;
         car.boostInput = 1f;
         car.engineTorque = CornerTorque;
-        car.maxSpeedKmh = mainSceneHandler._PlayerType == PlayerType.SinglePlayer ? 60f : 90f;
+        car.maxSpeedKmh = GameSession.Current.PlayerType == PlayerType.SinglePlayer ? 60f : 90f;
         if (!taken.Contains(car)) taken.Add(car);
     }
 

@@ -7,7 +7,8 @@ namespace Rampora.Game.Driving.Nitro;
 /// <summary>A full-screen glow that fades in while accelerating hard and out again; the scene binds the calls.</summary>
 public sealed class accelGlow : Component
 {
-    public static accelGlow? instance;
+    public static accelGlow? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<accelGlow> slot = new();
 
     /// <summary>Alpha change per sixtieth of a second.</summary>
     private const float FadeStep = 0.05f;

@@ -2,7 +2,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 using Rampora.Game.Level;
 using Rampora.Game.Level.Setup;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Garage.Gift;
@@ -16,7 +15,7 @@ public class CarGiftUiPanel : Component
     public GameObject? LevelStartObj;
     public GameObject? LevelCompleteObj;
 
-    private static PlayerType Mode => mainSceneHandler._PlayerType;
+    private static PlayerType Mode => GameSession.Current.PlayerType;
 
     protected override void OnEnable()
     {

@@ -6,7 +6,8 @@ namespace Rampora.Game.Level.Collectibles;
 /// <summary>Places the pooled pieces of the level on its markers: piece j takes the pose and size of marker j.</summary>
 public class BuildLevel : Component
 {
-    public static BuildLevel? instance;
+    public static BuildLevel? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<BuildLevel> slot = new();
 
     public LevelTransformEntry?[] mode1_Level_Transform = [];
     public LevelTransformEntry?[] mode2_Level_Transform = [];

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Collectibles;
@@ -29,7 +28,7 @@ public class DiamondPickup : Component
     {
         isPickUp = false;
         if (Bcollider != null && !Bcollider.IsDestroyed)
-            Bcollider.size = mainSceneHandler._PlayerType == PlayerType.Mode6 ? WideTrigger : NormalTrigger;
+            Bcollider.size = GameSession.Current.PlayerType == PlayerType.Mode6 ? WideTrigger : NormalTrigger;
     }
 
     protected override void Update()

@@ -11,7 +11,8 @@ namespace Rampora.Game.Level.Collectibles;
 /// </summary>
 public class ObjectPool : Component
 {
-    public static ObjectPool? instance;
+    public static ObjectPool? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<ObjectPool> slot = new();
 
     public LevelObjectEntry?[] mode1_Level_Objects = [];
     public LevelObjectEntry?[] mode2_Level_Objects = [];

@@ -9,7 +9,8 @@ namespace Rampora.Game.Level.Finish;
 /// <summary>Writes the player's name on the complete and fail dialogs and offers their profile pictures.</summary>
 public class CompFailSet : Component, IResultPictures
 {
-    public static CompFailSet? instance;
+    public static CompFailSet? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<CompFailSet> slot = new();
 
     public Text? playerNameFd;
     public Text? playerNameCd;

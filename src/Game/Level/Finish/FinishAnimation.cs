@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Finish;
@@ -17,7 +16,7 @@ public class FinishAnimation : Component
     {
         var level = GameManager.instance;
         if (level == null) return;
-        switch (mainSceneHandler._PlayerType)
+        switch (GameSession.Current.PlayerType)
         {
             case PlayerType.MultiPlayer:
             case PlayerType.Mode4:

@@ -1,7 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Game.Driving;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Finish;
@@ -35,7 +34,7 @@ public class LevelComplete : Component
         var level = GameManager.instance;
         if (level == null || level.IsLevelComplete || level.IsLevelFail) return;
 
-        var mode = mainSceneHandler._PlayerType;
+        var mode = GameSession.Current.PlayerType;
         var car = ZoneCar.Controller(other) ?? level.PlyScript;
         float carYaw = ZoneCar.VehicleTransform(other).eulerAngles.Y;
         int gear = car?.gearDirection ?? 1;

@@ -1,7 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Game.Driving;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Vehicles.AI;
 
@@ -28,7 +27,7 @@ public class LevelCompleteWithOutAngle : Component
         if (level == null || level.IsLevelComplete) return;
         FinishSequence.PlayerCamera?.RemoveTarget();
         level.IsLevelComplete = true;
-        var mode = mainSceneHandler._PlayerType;
+        var mode = GameSession.Current.PlayerType;
         bool finishCamera = mode is PlayerType.MultiPlayer or PlayerType.Mode6;
         StartCoroutine(FinishSequence.Run(0f, FireWorksAndCamere, finishCamera));
     }

@@ -3,7 +3,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
 using Rampora.Game.Driving;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -56,7 +55,7 @@ public class CheckPoint : Component
     {
         level.SavePointCounter++;
         level.ShowSavePositionPopUpFtn();
-        if (mainSceneHandler._PlayerType == PlayerType.SinglePlayer)
+        if (GameSession.Current.PlayerType == PlayerType.SinglePlayer)
         {
             var save = SaveManager._instance;
             if (save != null && !save.IsDestroyed) save.GetPostion(pos, rot);

@@ -5,7 +5,8 @@ namespace Rampora.Game.Level.Resets;
 /// <summary>Reveals the level's save-point markers one by one, as the save points are counted.</summary>
 public class ShowPickPointOneByOne : Component
 {
-    public static ShowPickPointOneByOne? _instance;
+    public static ShowPickPointOneByOne? _instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<ShowPickPointOneByOne> slot = new();
 
     public int PickupCounter;
     /// <summary>The markers in track order.</summary>

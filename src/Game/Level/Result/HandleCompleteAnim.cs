@@ -8,7 +8,6 @@ using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 using Rampora.Game.Level.Setup;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -104,7 +103,7 @@ public class HandleCompleteAnim : Component
     private void ShowBestTimeRecord()
     {
         var level = Level;
-        var mode = mainSceneHandler._PlayerType;
+        var mode = GameSession.Current.PlayerType;
         if (level == null || IsFailForm || !level.IsLevelComplete || !GameManager.IsLevelMode(mode))
         {
             Show(RecordImg, false);

@@ -1,6 +1,5 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Result;
@@ -24,7 +23,7 @@ public sealed class LevelMedal : Component
     {
         var level = GameManager.instance is { IsDestroyed: false } gm ? gm : null;
         bool shown = level != null && level.IsLevelComplete && !level.IsLevelFail
-            && mainSceneHandler._PlayerType == PlayerType.SinglePlayer && parSeconds > 0f;
+            && GameSession.Current.PlayerType == PlayerType.SinglePlayer && parSeconds > 0f;
         if (Badge != null && !Badge.IsDestroyed) Badge.SetActive(shown);
         if (!shown) return;
 

@@ -1,6 +1,5 @@
 using Rampora.Engine.Storage;
 using Rampora.Game.Garage.Gift;
-using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -12,7 +11,7 @@ public partial class ChangePlayerInGamePlayTest
     /// <summary>Gives the level's gift car when it is not owned yet, and shows the gift panel.</summary>
     public void UnlockGiftCarOnLevelComplete()
     {
-        int car = GiftCarSchedule.GiftCar(mainSceneHandler._PlayerType, LevelNumber);
+        int car = GiftCarSchedule.GiftCar(GameSession.Current.PlayerType, LevelNumber);
         if (car < 0) return;
         string key = PrefKeys.Bike(car);
         if (Prefs.GetString(key) == PrefValues.CarOwned) return;
@@ -27,7 +26,7 @@ public partial class ChangePlayerInGamePlayTest
     /// <summary>The next level is driven with this level's gift car.</summary>
     public void SelectGiftCar()
     {
-        int car = GiftCarSchedule.GiftCar(mainSceneHandler._PlayerType, LevelNumber);
+        int car = GiftCarSchedule.GiftCar(GameSession.Current.PlayerType, LevelNumber);
         if (car >= 0) Prefs.SetInt(PrefKeys.BikeCostume, car);
     }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Timing;
-using Rampora.Game.Menu;
 using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Vehicles.Camera;
@@ -61,7 +60,7 @@ public partial class ChangePlayerInGamePlayTest
             level.PlayerTransform = obj.transform;
         }
 
-        var mode = mainSceneHandler._PlayerType;
+        var mode = GameSession.Current.PlayerType;
         if (mode == PlayerType.SinglePlayer)
         {
             if (marker != null) marker.PositionCounter = tempPlayerColliderCount;

@@ -3,7 +3,6 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
-using Rampora.Game.Menu;
 using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
@@ -18,13 +17,14 @@ namespace Rampora.Game.Level.Setup;
 /// </summary>
 public partial class ChangePlayerInGamePlayTest : Component
 {
-    public static ChangePlayerInGamePlayTest? _instance;
+    public static ChangePlayerInGamePlayTest? _instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<ChangePlayerInGamePlayTest> slot = new();
 
     /// <summary>Level index taken from the store when the scene was made.</summary>
-    public static int LevelNumber;
+    public static int LevelNumber { get => GameSession.Current.LevelNumber; set => GameSession.Current.LevelNumber = value; }
 
     /// <summary>Car index taken from the store when the scene was made.</summary>
-    public static int PlayerNumber;
+    public static int PlayerNumber { get => GameSession.Current.PlayerNumber; set => GameSession.Current.PlayerNumber = value; }
 
     public GameObject?[] Levels = [];
     public GameObject?[] Players = [];
@@ -62,7 +62,7 @@ public partial class ChangePlayerInGamePlayTest : Component
     /// <summary>The crazy-stunt cars get a fixed strong engine.</summary>
     private const float Mode3EngineTorque = 2000f;
 
-    private static PlayerType Mode => mainSceneHandler._PlayerType;
+    private static PlayerType Mode => GameSession.Current.PlayerType;
 
     protected override void Awake()
     {

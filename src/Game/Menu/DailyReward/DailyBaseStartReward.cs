@@ -15,10 +15,11 @@ namespace Rampora.Game.Menu.DailyReward;
 /// </summary>
 public class DailyBaseStartReward : Component
 {
-    public static DailyBaseStartReward? _instance;
+    public static DailyBaseStartReward? _instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<DailyBaseStartReward> slot = new();
 
     /// <summary>The reward panels were dismissed once in this run: no more pop-ups until the game restarts.</summary>
-    public static bool OnceDailyRewardPanelHide;
+    public static bool OnceDailyRewardPanelHide { get => GameSession.Current.DailyRewardPanelHidden; set => GameSession.Current.DailyRewardPanelHidden = value; }
 
     public DateTime CurrentDate;
     public DateTime TargetDate = DateTime.MinValue;

@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Game.Menu.Profile;
@@ -6,9 +7,9 @@ namespace Rampora.Game.Menu.Profile;
 public static class DriverPortrait
 {
     private const int Size = 64;
-    private static Sprite? helmet;
+    private static readonly PaintedSprite helmet = new();
 
-    public static Sprite Helmet => helmet ??= Make();
+    public static Sprite Helmet => helmet.Get(Make);
 
     private static Sprite Make()
     {

@@ -5,20 +5,21 @@ namespace Rampora.Game.Menu.Profile;
 
 /// <summary>
 /// The thirteen country flags, drawn by code in simple stripes, crosses, discs and stars (3:2, anti-aliased by
-/// 4x4 sampling). Index order is the country list's. Made once per process.
+/// 4x4 sampling). Index order is the country list's. Painted once per process; each engine gets its own copies.
 /// </summary>
 public static class FlagPainter
 {
     public const int Width = 96, Height = 64;
     private const int Samples = 4;
-    private static Sprite[]? flags;
+    private static readonly EngineLocal<Sprite[]> flags = new();
+    private static readonly PaintedSprite[] painted = PaintedSprite.Set(13);
 
     private static readonly Color White = new(1f, 1f, 1f), Red = new(0.8f, 0.1f, 0.15f), Blue = new(0f, 0.2f, 0.55f),
         Navy = new(0.04f, 0.13f, 0.4f), Green = new(0f, 0.55f, 0.27f), Yellow = new(1f, 0.82f, 0f), Black = new(0.05f, 0.05f, 0.05f),
         Gold = new(1f, 0.8f, 0f), Saffron = new(1f, 0.6f, 0.2f), IndiaGreen = new(0.07f, 0.53f, 0.03f), DarkGreen = new(0f, 0.4f, 0.2f),
         FrBlue = new(0f, 0.14f, 0.58f), ItGreen = new(0f, 0.57f, 0.27f), RuBlue = new(0f, 0.22f, 0.65f), EsRed = new(0.78f, 0.05f, 0.1f), EsYellow = new(1f, 0.77f, 0f);
 
-    public static IReadOnlyList<Sprite> All => flags ??= Make();
+    public static IReadOnlyList<Sprite> All => flags.Value ??= Make();
 
     /// <summary>The flag of a stored country index; flag 0 for an index outside the list.</summary>
     public static Sprite For(int countryIndex) => All[CountryList.Index(countryIndex)];
@@ -30,7 +31,8 @@ public static class FlagPainter
         for (int i = 0; i < painters.Length; i++)
         {
             string name = "flag-" + CountryList.Name(i).ToLowerInvariant();
-            result[i] = Sprite.Create(SpriteTexture.FromPixels(name, Width, Height, Paint(painters[i])), name);
+            var painter = painters[i];
+            result[i] = painted[i].Get(() => Sprite.Create(SpriteTexture.FromPixels(name, Width, Height, Paint(painter)), name));
         }
         return result;
     }

@@ -18,7 +18,9 @@ public sealed class LoginInfo : Component
 {
     public const string TimeFormat = "{0:D2}h:{1:D2}m:{2:D2}s";
 
-    public static LoginInfo? instance;
+    public static LoginInfo? instance { get => slot.Value; set => slot.Value = value; }
+
+    private static readonly EngineLocal<LoginInfo> slot = new();
 
     public GameObject? loginDlg;
     public Text? playerName, totalTimePlayed, Age, countryName;

@@ -33,4 +33,14 @@ public sealed class AudioGameData
     public AudioClip? IceBrakeClip;
     public AudioClip? GarageCarChangeClip;
     public AudioClip? NosClip;
+
+    /// <summary>A set of its own over the same clips (the music lists are copied, the clips shared).</summary>
+    public AudioGameData Copy()
+    {
+        var copy = (AudioGameData)MemberwiseClone();
+        copy.Mode1Musics = (AudioClip[])Mode1Musics.Clone();
+        copy.Mode2Musics = (AudioClip[])Mode2Musics.Clone();
+        copy.FreeModeMusics = (AudioClip[])FreeModeMusics.Clone();
+        return copy;
+    }
 }

@@ -23,7 +23,8 @@ public class AudioManager : Component
     public const float SoundOnVolume = 1f;
 
     /// <summary>The surviving manager, or null.</summary>
-    public static AudioManager? instance;
+    public static AudioManager? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<AudioManager> slot = new();
 
     public AudioGameData? audioGameData;
 
@@ -43,7 +44,7 @@ public class AudioManager : Component
     protected override void Awake()
     {
         // A duplicate is destroyed at the end of the frame but still runs the rest of its set-up.
-        if (ClaimLongLived(ref instance))
+        if (ClaimLongLived(slot))
         {
             sceneLoader = GameEngine.Require().Scenes;
             sceneLoader.SceneLoaded += OnSceneLoaded;

@@ -1,32 +1,35 @@
 using Rampora.Engine.Audio;
+using Rampora.Engine.Core;
 using static Rampora.Game.State.Audio.Notes;
 
 namespace Rampora.Game.State.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised on first use and kept for the whole run, so a second manager
+/// Every sound of the game, synthesised on first use and kept for the whole process, so a second manager
 /// (or a test) never pays for it twice. Besides the manager's clip set it holds the car's loops.
+/// Clips never change once made; each engine gets its own set over them (a scene may swap one in its set).
 /// </summary>
 public static class GameClips
 {
-    private static AudioGameData? data;
-    private static AudioClip? engineHum;
-    private static AudioClip? tyreSqueal;
+    private static readonly Lazy<AudioGameData> synthesised = new(Build);
+    private static readonly EngineLocal<AudioGameData> data = new();
+    private static readonly SynthesisedClip engineHum = new();
+    private static readonly SynthesisedClip tyreSqueal = new();
 
     /// <summary>The manager's clip set.</summary>
-    public static AudioGameData Data => data ??= Build();
+    public static AudioGameData Data => data.Value ??= synthesised.Value.Copy();
 
     /// <summary>A seamless low engine drone for cars to loop and pitch with their revs.</summary>
-    public static AudioClip EngineHum => engineHum ??= ToneSynth.Render("EngineHum", new ToneSpec
+    public static AudioClip EngineHum => engineHum.Get(() => ToneSynth.Render("EngineHum", new ToneSpec
     {
         Wave = Waveform.Saw, Frequency = 55f, Seconds = 1f, Amplitude = 0.6f, LowPassHz = 420f, Seamless = true,
-    });
+    }));
 
     /// <summary>A seamless tyre squeal for skids and drifts.</summary>
-    public static AudioClip TyreSqueal => tyreSqueal ??= ToneSynth.Render("TyreSqueal", new ToneSpec
+    public static AudioClip TyreSqueal => tyreSqueal.Get(() => ToneSynth.Render("TyreSqueal", new ToneSpec
     {
         Wave = Waveform.Square, Frequency = 880f, Seconds = 0.5f, Amplitude = 0.35f, LowPassHz = 2400f, Seamless = true,
-    });
+    }));
 
     private static AudioGameData Build()
     {

@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 namespace Rampora.Game.State.Boot;
 
 /// <summary>
@@ -26,8 +27,10 @@ public interface IBootAdvertising
     void LogEvent(string name);
 }
 
-/// <summary>The advertising layer of this run, once one registers itself.</summary>
+/// <summary>The advertising layer of this running game, once one registers itself.</summary>
 public static class BootAdvertising
 {
-    public static IBootAdvertising? Current { get; set; }
+    private static readonly EngineLocal<IBootAdvertising> current = new();
+
+    public static IBootAdvertising? Current { get => current.Value; set => current.Value = value; }
 }

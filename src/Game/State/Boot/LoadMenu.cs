@@ -13,7 +13,8 @@ namespace Rampora.Game.State.Boot;
 /// </summary>
 public class LoadMenu : Component
 {
-    public static LoadMenu? instance;
+    public static LoadMenu? instance { get => slot.Value; set => slot.Value = value; }
+    private static readonly EngineLocal<LoadMenu> slot = new();
 
     public GameObject? LoadingTextObj;
     public GameObject? PrivacyPanel;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Platform;
 
@@ -31,7 +32,8 @@ public static class GameLinks
     /// <summary>The promoted games, in the order their icons show.</summary>
     public static readonly string[] OtherGames = { OtherGame1, OtherGame2, OtherGame3 };
 
-    private static Dictionary<string, string>? links;
+    // Each engine reads its own (tests load their own link files side by side).
+    private static readonly EngineLocal<Dictionary<string, string>> links = new();
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "links.json");
 
@@ -46,7 +48,7 @@ public static class GameLinks
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warn($"Links file '{path}' could not be read ({e.Message}); no link will open.");
-            links = new Dictionary<string, string>(StringComparer.Ordinal);
+            links.Value = new Dictionary<string, string>(StringComparer.Ordinal);
             return;
         }
         LoadText(text, path);
@@ -76,14 +78,15 @@ public static class GameLinks
         {
             Log.Warn($"{source} is not valid JSON ({e.Message}); no link will open.");
         }
-        links = result;
+        links.Value = result;
     }
 
     /// <summary>The checked address of a link, or null (with the reason) when it must not be opened.</summary>
     public static string? Resolve(string linkName, out string problem)
     {
-        if (links == null) Load(DefaultPath);
-        if (string.IsNullOrEmpty(linkName) || !links!.TryGetValue(linkName, out var address))
+        if (links.Value == null) Load(DefaultPath);
+        var table = links.Value;
+        if (string.IsNullOrEmpty(linkName) || table == null || !table.TryGetValue(linkName, out var address))
         {
             problem = $"link '{linkName}' is not in the links file";
             return null;

@@ -17,19 +17,19 @@ public static class GamePlayTiles
     public static readonly Color ChosenDeep = new(0.07f, 0.38f, 0.82f);
     public static readonly Color NotChosen = new(0.15f, 0.18f, 0.25f);
 
-    private static Sprite? onSp, offSp, onSelected, offSelected, buttonsOn, buttonsOff, tiltOn, tiltOff;
-    private static readonly Sprite?[] cars = new Sprite?[12];
+    private static readonly PaintedSprite onSp = new(), offSp = new(), onSelected = new(), offSelected = new(), buttonsOn = new(), buttonsOff = new(), tiltOn = new(), tiltOff = new();
+    private static readonly PaintedSprite[] cars = PaintedSprite.Set(12);
 
     /// <summary>The left half ("on") of a switch, not chosen.</summary>
-    public static Sprite OnSp => onSp ??= Half("switch-on", left: true, chosen: false);
-    public static Sprite OffSp => offSp ??= Half("switch-off", left: false, chosen: false);
-    public static Sprite OnSelectorSp => onSelected ??= Half("switch-on-chosen", left: true, chosen: true);
-    public static Sprite OffSelectorSp => offSelected ??= Half("switch-off-chosen", left: false, chosen: true);
+    public static Sprite OnSp => onSp.Get(() => Half("switch-on", left: true, chosen: false));
+    public static Sprite OffSp => offSp.Get(() => Half("switch-off", left: false, chosen: false));
+    public static Sprite OnSelectorSp => onSelected.Get(() => Half("switch-on-chosen", left: true, chosen: true));
+    public static Sprite OffSelectorSp => offSelected.Get(() => Half("switch-off-chosen", left: false, chosen: true));
 
-    public static Sprite ButtonsOn => buttonsOn ??= Tile("steer-buttons-on", true, ButtonsPicture);
-    public static Sprite ButtonsOff => buttonsOff ??= Tile("steer-buttons-off", false, ButtonsPicture);
-    public static Sprite TiltOn => tiltOn ??= Tile("steer-tilt-on", true, TiltPicture);
-    public static Sprite TiltOff => tiltOff ??= Tile("steer-tilt-off", false, TiltPicture);
+    public static Sprite ButtonsOn => buttonsOn.Get(() => Tile("steer-buttons-on", true, ButtonsPicture));
+    public static Sprite ButtonsOff => buttonsOff.Get(() => Tile("steer-buttons-off", false, ButtonsPicture));
+    public static Sprite TiltOn => tiltOn.Get(() => Tile("steer-tilt-on", true, TiltPicture));
+    public static Sprite TiltOff => tiltOff.Get(() => Tile("steer-tilt-off", false, TiltPicture));
 
     private static Sprite Half(string name, bool left, bool chosen)
     {
@@ -106,7 +106,11 @@ public static class GamePlayTiles
     public static Sprite Car(int index, Color body)
     {
         index = Math.Clamp(index, 0, cars.Length - 1);
-        if (cars[index] != null) return cars[index]!;
+        return cars[index].Get(() => PaintCar(index, body));
+    }
+
+    private static Sprite PaintCar(int index, Color body)
+    {
         const int w = 320, h = 160;
         var painter = new SpritePainter(w, h);
         Vector2 P(float x, float y) => new(x * w, y * h);
@@ -124,6 +128,6 @@ public static class GamePlayTiles
             painter.Fill(p => Sdf.Circle(p, P(x, 0.72f), 0.13f * h * 1.6f), dark);
             painter.Fill(p => Sdf.Circle(p, P(x, 0.72f), 0.07f * h * 1.6f), new Color(0.75f, 0.78f, 0.82f));
         }
-        return cars[index] = painter.ToSprite("car-" + (index + 1));
+        return painter.ToSprite("car-" + (index + 1));
     }
 }

@@ -57,12 +57,11 @@ public static partial class GamePlayUiBuilder
         return cross;
     }
 
-    private static CarCatalogue? catalogue;
+    private static readonly EngineLocal<CarCatalogue> catalogue = new();
 
     private static Sprite CarPicture(int index)
     {
-        catalogue ??= CarCatalogue.BuiltIn();
-        var cars = catalogue.Cars;
+        var cars = (catalogue.Value ??= CarCatalogue.BuiltIn()).Cars;
         var body = index >= 0 && index < cars.Count ? cars[index].Look.BodyColour : new Color(0.85f, 0.25f, 0.25f);
         return GamePlayTiles.Car(index, body);
     }

@@ -33,8 +33,7 @@ public sealed class KeyShortcut : Component
     };
 
     // The frame each key was last used in, so a panel that closes on a key does not pass it on to the one below.
-    private static readonly int[] usedInFrame = new int[512];
-    private static GameEngine? usedInEngine;
+    private static readonly EngineLocal<int[]> usedInFrame = new();
 
     protected override void Update()
     {
@@ -47,12 +46,13 @@ public sealed class KeyShortcut : Component
         else if (padButton is { } pad && input.GetButtonDown(pad)) pressed = key;
         if (pressed == Key.None || engine.UI.IsEditingText) return;
 
-        if (usedInEngine != engine) { Array.Clear(usedInFrame); usedInEngine = engine; }
-        int slot = (int)pressed & (usedInFrame.Length - 1);
+        var used = usedInFrame.Get(engine);
+        if (used == null) usedInFrame.Set(engine, used = new int[512]);
+        int slot = (int)pressed & (used.Length - 1);
         int frame = engine.Time.frameCount + 1; // +1 so a fresh array never reads as "used in frame 0"
-        if (usedInFrame[slot] == frame) return;
+        if (used[slot] == frame) return;
         if (!CanBePressed(button)) return;
-        usedInFrame[slot] = frame;
+        used[slot] = frame;
         button.onClick.Invoke();
     }
 

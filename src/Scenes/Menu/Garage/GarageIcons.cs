@@ -1,3 +1,4 @@
+using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 
 namespace Rampora.Scenes.Menu.Garage;
@@ -6,20 +7,20 @@ namespace Rampora.Scenes.Menu.Garage;
 internal static class GarageIcons
 {
     private const int Size = 64;
-    private static Sprite? diamond, play, padlock;
+    private static readonly PaintedSprite diamond = new(), play = new(), padlock = new();
 
-    public static Sprite Diamond => diamond ??= Make("diamond", (x, y) => 0.42f - (MathF.Abs(x) * 0.85f + MathF.Abs(y)));
+    public static Sprite Diamond => diamond.Get(() => Make("diamond", (x, y) => 0.42f - (MathF.Abs(x) * 0.85f + MathF.Abs(y))));
 
-    public static Sprite Play => play ??= Make("play", (x, y) => MathF.Min(x + 0.3f, (0.38f - x) * 0.515f - MathF.Abs(y)));
+    public static Sprite Play => play.Get(() => Make("play", (x, y) => MathF.Min(x + 0.3f, (0.38f - x) * 0.515f - MathF.Abs(y))));
 
     // A body below and a shackle (a half ring) above it.
-    public static Sprite Padlock => padlock ??= Make("padlock", (x, y) =>
+    public static Sprite Padlock => padlock.Get(() => Make("padlock", (x, y) =>
     {
         float body = MathF.Min(0.32f - MathF.Abs(x), 0.2f - MathF.Abs(y - 0.16f));
         float r = MathF.Sqrt(x * x + (y + 0.06f) * (y + 0.06f));
         float shackle = y < 0.02f ? 0.07f - MathF.Abs(r - 0.2f) : -1f;
         return MathF.Max(body, shackle);
-    });
+    }));
 
     /// <summary>Pixels where <paramref name="inside"/> (x, y from -0.5 to 0.5, y down) is positive are drawn.</summary>
     private static Sprite Make(string name, Func<float, float, float> inside)

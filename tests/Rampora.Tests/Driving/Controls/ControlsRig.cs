@@ -18,9 +18,8 @@ internal sealed class ControlsRig : IDisposable
 {
     public ControlsRig(MobileControlScheme scheme = MobileControlScheme.TouchScreen)
     {
-        VehicleSettings.ResetToDefaults();
-        VehicleSettings.Instance.mobileControlScheme = scheme;
         Engine = TestEngine.Create();
+        VehicleSettings.Instance.mobileControlScheme = scheme;
         var carObject = new GameObject("Player Car") { tag = "Player" };
         Car = carObject.AddComponent<VehicleController>();
         var rig = new GameObject("Vehicle Camera");
@@ -55,12 +54,5 @@ internal sealed class ControlsRig : IDisposable
         Engine.AdvanceFrame();
     }
 
-    public void Dispose()
-    {
-        AutomationHooks.PlayerProbe = null;
-        // The registry keeps itself in a static: take it away with this engine's scene.
-        GameObject.DestroyImmediate(Registry.gameObject);
-        Engine.Dispose();
-        VehicleSettings.ResetToDefaults();
-    }
+    public void Dispose() => Engine.Dispose();
 }

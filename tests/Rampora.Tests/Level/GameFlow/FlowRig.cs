@@ -48,10 +48,9 @@ internal sealed class FlowRig : IDisposable
         this.inScene = inScene;
         Mode = mode;
         this.withCar = withCar;
-        ResetProcessStatics();
+        Engine = TestEngine.Create();
         mainSceneHandler._PlayerType = mode;
         ChangePlayerInGamePlayTest.LevelNumber = level;
-        Engine = TestEngine.Create();
         Log.AddSink(Logs);
         Prefs.SetInt(PrefKeys.LevelNumber, level);
         if (withAudio) new GameObject("Audio manager").AddComponent<AudioManager>();
@@ -62,22 +61,6 @@ internal sealed class FlowRig : IDisposable
         if (withMenu) Engine.Scenes.Register(GameManager.MainMenuScene, _ => new GameObject("Menu"));
         Engine.Scenes.LoadNow(SceneName);
         Engine.AdvanceFrame();
-    }
-
-    internal static void ResetProcessStatics()
-    {
-        mainSceneHandler.IsOpenLevels = false;
-        mainSceneHandler.IsOpenModes = false;
-        ChangePlayerInGamePlayTest._instance = null;
-        ChangePlayerInGamePlayTest.PlayerNumber = 0;
-        GameManager.isInterstitialMediationRequested = false;
-        GameManager.isInterstitialMode2Requested = false;
-        GameManager.isInterstitialMode3Requested = false;
-        AudioManager.instance = null;
-        // A disposed engine destroys nothing: the controllers it made must not look alive to the next test.
-        GameManager.instance = null;
-        SaveManager._instance = null;
-        VehicleSettings.ResetToDefaults();
     }
 
     private void Build()
@@ -203,8 +186,6 @@ internal sealed class FlowRig : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(Logs);
-        mainSceneHandler._PlayerType = PlayerType.Mode7;
-        ResetProcessStatics();
         Engine.Dispose();
     }
 }

@@ -32,9 +32,8 @@ internal sealed class PropsRig : IDisposable
 
     public PropsRig(PlayerType mode, bool withCar = true)
     {
-        mainSceneHandler._PlayerType = mode;
-        VehicleSettings.ResetToDefaults();
         Engine = TestEngine.Create();
+        mainSceneHandler._PlayerType = mode;
 
         var ground = new GameObject("Ground") { layer = Layers.Track };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
@@ -91,23 +90,5 @@ internal sealed class PropsRig : IDisposable
         Engine.AdvanceFrames(3);
     }
 
-    public void Dispose()
-    {
-        // The registry forgets itself only when destroyed; a disposed engine would leave it behind for the next test.
-        if (VehicleSceneRegistry.instance is { } registry)
-        {
-            GameObject.Destroy(registry.gameObject);
-            Engine.AdvanceFrame();
-        }
-        Engine.Dispose();
-        mainSceneHandler._PlayerType = PlayerType.Mode7;
-        VehicleSettings.ResetToDefaults();
-        GameManager.instance = null;
-        ChangePlayerInGamePlayTest._instance = null;
-        ShowPickPointOneByOne._instance = null;
-        SaveManager._instance = null;
-        ObjectPool.instance = null;
-        BuildLevel.instance = null;
-        CompFailSet.instance = null;
-    }
+    public void Dispose() => Engine.Dispose();
 }

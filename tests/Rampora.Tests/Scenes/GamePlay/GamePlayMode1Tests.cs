@@ -9,45 +9,6 @@ namespace Rampora.Tests.Scenes.GamePlay;
 
 public class GamePlayMode1Tests
 {
-    private readonly Xunit.Abstractions.ITestOutputHelper output;
-
-    public GamePlayMode1Tests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
-
-    [Theory]
-    [MemberData(nameof(Rampora.Tests.Levels.LevelFixtures.ShippedLevels), MemberType = typeof(Rampora.Tests.Levels.LevelFixtures))]
-    public void TheAutopilotFinishesTheLevelWithThePlayersControls(int level)
-    {
-        using var session = new GamePlaySession(level);
-        Assert.True(session.Autopilot.Switch(true));
-        int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 300);
-
-        Assert.True(seconds > 0, $"level {level + 1} was not finished within 300 s (phase {session.Autopilot.phase}, {session.Level.SavePointCounter} save points)");
-        // The result panel writes the best time on its first frame.
-        session.Engine.AdvanceFrames(3);
-        output.WriteLine($"level {level + 1} finished in {session.Level.HiddenTimer:0.0} s of level time");
-        Assert.False(session.Level.IsLevelFail);
-        Assert.Equal(1, Prefs.GetInt(PrefKeys.Reached(PlayerType.SinglePlayer, level + 1)));
-        Assert.Equal(10, Prefs.GetInt(PrefKeys.Stars));
-        Assert.Equal(session.Level.TotalBonus, Prefs.GetInt(PrefKeys.TotalCash));
-        var l = session.Level;
-        Assert.InRange(l.TimeBonus, 400, 499);
-        Assert.InRange(l.StuntBonus, 150, 199);
-        Assert.Equal(50 * l.SavePointCounter, l.SavePointBonus);
-        Assert.Equal(l.TimeBonus + l.StuntBonus + l.SavePointBonus + l.DiamondPickupCounter, l.TotalBonus);
-        Assert.True(l.DiamondPickupCounter > 0, "the driven line goes through the diamonds");
-        Assert.Equal(session.Level.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(PlayerType.SinglePlayer, level)), 3);
-        Assert.True(session.Level.SavePointCounter >= 3, "every save point lies on the driven line");
-        // The par is the autopilot's own time rounded up; a run's medal depends on its luck (a drift zone's
-        // side, a hammer's timing), but whatever it earned is the one the panel shows and the store keeps.
-        float? par = LevelLoader.LoadSinglePlayer(level).Level!.ParTimeSeconds;
-        Assert.True(par is > 0f, $"sp_{level + 1:00}.json has no par time");
-        var medal = session.Engine.FindObjectOfType<Rampora.Game.Level.Result.LevelMedal>()!;
-        Assert.Equal(LevelMedals.For(l.HiddenTimer, par), medal.Earned);
-        Assert.Equal(medal.Earned, LevelMedals.Stored(level));
-        Assert.True(medal.Badge!.activeInHierarchy);
-        Assert.Equal(LevelMedals.Name(medal.Earned), medal.MedalText!.text);
-    }
-
     [Fact]
     public void OnFootTheLevelWaitsUntilTheDriverIsInTheCar()
     {

@@ -18,8 +18,6 @@ internal sealed class GamePlaySession : IDisposable
 
     public GamePlaySession(int level, Action? beforeLoad = null)
     {
-        FlowRig.ResetProcessStatics();
-        GamePlayActiveCharacter.Instance = null;
         Engine = TestEngine.Create();
         Log.AddSink(Logs);
         SceneCatalog.RegisterAll(Engine.Scenes);
@@ -74,18 +72,8 @@ internal sealed class GamePlaySession : IDisposable
 
     public void Dispose()
     {
-        // The registry forgets itself only when destroyed; a disposed engine would leave it to the next test.
-        if (Rampora.Vehicles.Registry.VehicleSceneRegistry.instance is { } registry)
-        {
-            Rampora.Engine.Core.GameObject.Destroy(registry.gameObject);
-            Engine.AdvanceFrame();
-        }
         Log.RemoveSink(Logs);
-        AutomationHooks.Autopilot = null;
-        AutomationHooks.PlayerProbe = null;
         Rampora.Game.Tracks.LevelFiles.FolderOverride = null;
-        FlowRig.ResetProcessStatics();
-        GamePlayActiveCharacter.Instance = null;
         Engine.Dispose();
     }
 }

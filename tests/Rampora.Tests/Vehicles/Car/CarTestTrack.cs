@@ -16,9 +16,8 @@ internal sealed class CarTestTrack : IDisposable
 
     public CarTestTrack(HandlingBehaviour handling = HandlingBehaviour.Default)
     {
-        VehicleSettings.ResetToDefaults();
-        VehicleSettings.Instance.handlingBehaviour = handling;
         Engine = TestEngine.Create();
+        VehicleSettings.Instance.handlingBehaviour = handling;
         var ground = new GameObject("ground") { layer = Layers.Track };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(6000f, 1f, 6000f);
@@ -64,9 +63,5 @@ internal sealed class CarTestTrack : IDisposable
            && Mathf.IsFinite(car.physicsBody.velocity) && Mathf.IsFinite(car.physicsBody.angularVelocity)
            && float.IsFinite(car.speedKmh) && float.IsFinite(car.engineRpm);
 
-    public void Dispose()
-    {
-        Engine.Dispose();
-        VehicleSettings.ResetToDefaults();
-    }
+    public void Dispose() => Engine.Dispose();
 }
