@@ -11,12 +11,11 @@ namespace Rampora.Game.Driving.Drift;
 /// </summary>
 public sealed class AdjutSpeed4Animation : Component
 {
-    private readonly CarsInside inside = new();
-    private readonly List<VehicleController> taken = new(2);
+    private readonly ZoneCarChange zone = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = inside.PlayerCarEntering(other);
+        var car = zone.Entering(other);
         if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
         if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.DefaultLimit)) return;
@@ -25,18 +24,12 @@ public sealed class AdjutSpeed4Animation : Component
         stunts.IsTakeControlFromUserForAnimation = true;
         var level = DrivingLevel.Current;
         if (level != null && level.IsMultiPlayer) car.maxSpeedKmh = 60f;
-        if (!taken.Contains(car)) taken.Add(car);
+        zone.Changed(car);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var car = inside.PlayerCarLeaving(other);
-        if (car == null) return;
-        if (!taken.Remove(car)) return;
-        car.maxSpeedKmh = car.OrignalSpeed;
-        var stunts = CarStunts.For(car);
-        stunts.IsTakeControlFromUserForAnimation = false;
-        car.verticalAngle = 0f;
-        stunts.ColliderAngle = 0f;
+        var car = zone.Leaving(other);
+        if (car != null) ZoneCarChange.GiveBackHeading(car).IsTakeControlFromUserForAnimation = false;
     }
 }
