@@ -17,11 +17,11 @@ namespace Rampora.Game.Driving;
 /// its top-speed latch, and the arcade drag. It sits beside the <see cref="VehicleController"/> on the car's
 /// object and acts only while that controller is enabled (a disabled controller is a parked car).
 /// Track zones find it next to the controller and switch its modes. Its input rules are one of the car's
-/// input overrides; the rest run at the end of the car's physics step.
+/// input overrides; the rest run inside the car's physics step, right after its input decision.
 /// </summary>
 public sealed partial class CarStunts : Component, IVehicleStepRules, IVehicleInputOverride
 {
-    // ---- Take-control modes: while any is set the on-screen controls leave the car's inputs alone. ----
+    // ---- Take-control modes: while any is set the player's controls leave the car's inputs alone. ----
 
     /// <summary>A scripted sequence (a flip finish, the circle drift, the finish boost) drives the car.</summary>
     public bool IsTakeControl;
