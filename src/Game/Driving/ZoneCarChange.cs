@@ -1,4 +1,5 @@
 using Rampora.Engine.Physics;
+using Rampora.Game.Level;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Driving;
@@ -15,6 +16,22 @@ public sealed class ZoneCarChange
 
     /// <summary>The player's car when this collider of it is the first inside; otherwise null.</summary>
     public VehicleController? Entering(Collider other) => inside.PlayerCarEntering(other);
+
+    /// <summary>The player's car entering (its first collider) within <paramref name="limitDegrees"/> of the zone's heading; otherwise null.</summary>
+    public VehicleController? EnteringAlong(Collider other, float zoneYaw, float limitDegrees)
+    {
+        var car = Entering(other);
+        return car != null && HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, limitDegrees) ? car : null;
+    }
+
+    /// <summary>A heading zone takes the car: its stunt rules steer it along <paramref name="zoneYaw"/> (the mode is the zone's to set).</summary>
+    public CarStunts TakeAlongHeading(VehicleController car, float zoneYaw)
+    {
+        Changed(car);
+        var stunts = CarStunts.For(car);
+        stunts.ColliderAngle = zoneYaw;
+        return stunts;
+    }
 
     /// <summary>Notes that this zone has changed <paramref name="car"/>.</summary>
     public void Changed(VehicleController car)

@@ -15,16 +15,12 @@ public sealed class AdjutSpeed4Animation : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = zone.Entering(other);
-        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
-        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.DefaultLimit)) return;
-        var stunts = CarStunts.For(car);
-        stunts.ColliderAngle = zoneYaw;
-        stunts.IsTakeControlFromUserForAnimation = true;
+        var car = zone.EnteringAlong(other, zoneYaw, HeadingTest.DefaultLimit);
+        if (car == null) return;
+        zone.TakeAlongHeading(car, zoneYaw).IsTakeControlFromUserForAnimation = true;
         var level = DrivingLevel.Current;
         if (level != null && level.IsMultiPlayer) car.maxSpeedKmh = 60f;
-        zone.Changed(car);
     }
 
     protected override void OnTriggerExit(Collider other)

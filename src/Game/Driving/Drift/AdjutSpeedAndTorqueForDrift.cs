@@ -20,20 +20,17 @@ public sealed class AdjutSpeedAndTorqueForDrift : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = zone.Entering(other);
-        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
-        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.TightLimit)) return;
+        var car = zone.EnteringAlong(other, zoneYaw, HeadingTest.TightLimit);
+        if (car == null) return;
         var playerCar = ZoneCar.PlayerCar(car);
         if (playerCar == null || playerCar.gearDirection != 1) return;
 
-        var stunts = CarStunts.For(car);
-        stunts.ColliderAngle = zoneYaw;
+        var stunts = zone.TakeAlongHeading(car, zoneYaw);
         stunts.IsNitroDisable = true;
         stunts.IsTakeControlFromUser = true;
         car.engineTorque = CornerTorque;
         car.maxSpeedKmh = mainSceneHandler._PlayerType == PlayerType.SinglePlayer ? 60f : 90f;
-        zone.Changed(car);
     }
 
     protected override void OnTriggerExit(Collider other)
