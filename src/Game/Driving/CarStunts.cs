@@ -210,7 +210,7 @@ public sealed partial class CarStunts : Component, IVehicleStepRules, IVehicleIn
     {
         var body = c.physicsBody;
         if (body == null) return;
-        // The orientation turn comes first; air control last, on this step's ground check.
+        // The orientation turn comes first; air control last.
         if (SetCarOrientation) OrientationStep(c, body, dt);
         if (c.hasNitro) NitroStep(c, body, dt);
         DragStep(c, body, dt);
