@@ -14,8 +14,9 @@ public sealed partial class GameEngine
 
     /// <summary>
     /// Runs one frame. The order, which every component can rely on:
-    ///  1. Input: the window or a script has written this frame's input; the pointer's movement is taken
-    ///     and the UI turns presses into button clicks.
+    ///  1. Input: the window or a script has written this frame's input, the feeders (the autopilot) add
+    ///     theirs; the pointer's movement is taken and the UI turns presses into button clicks; then the input
+    ///     readers turn it all into controls (keys press the on-screen pedals, the pedals take the press).
     ///  2. Fixed steps, as many as the scaled time owes (none at time scale 0). Each step: pending Starts,
     ///     FixedUpdate, the physics step with its trigger and collision callbacks, then the timed sequences
     ///     that wait for the physics step.
@@ -43,6 +44,7 @@ public sealed partial class GameEngine
         // 1. Input.
         Input.BeginFrame();
         UI.ProcessInput();
+        ReadInput(T.unscaledDeltaTime);
 
         // 2. Fixed steps.
         double step = T.fixedDeltaTime;
@@ -80,6 +82,17 @@ public sealed partial class GameEngine
         var rethrow = pendingRethrow;
         pendingRethrow = null;
         rethrow?.Throw();
+    }
+
+    private void ReadInput(float unscaledDeltaTime)
+    {
+        var readers = Input.Readers;
+        for (int i = 0; i < readers.Count; i++)
+        {
+            var reader = readers[i];
+            try { reader.ReadInput(Input, unscaledDeltaTime); }
+            catch (Exception ex) { ReportException(reader as Component, "input", ex); }
+        }
     }
 
     private void FixedStep(float dt)

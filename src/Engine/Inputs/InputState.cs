@@ -22,6 +22,8 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly System.Text.StringBuilder typed = new();
     private readonly List<IInputFeeder> feeders = new();
+    private readonly List<IInputReader> readers = new();
+    private readonly List<int> readerOrders = new();
 
     public Vector2 mousePosition { get; set; }
     public Vector2 mouseDelta { get; private set; }
@@ -83,6 +85,27 @@ public sealed class InputState
     public void AddFeeder(IInputFeeder feeder) { if (!feeders.Contains(feeder)) feeders.Add(feeder); }
 
     public void RemoveFeeder(IInputFeeder feeder) => feeders.Remove(feeder);
+
+    /// <summary>Adds a reader (once, however often added); lower orders read first.</summary>
+    public void AddReader(IInputReader reader, int order = 0)
+    {
+        if (readers.Contains(reader)) return;
+        int at = readers.Count;
+        while (at > 0 && readerOrders[at - 1] > order) at--;
+        readers.Insert(at, reader);
+        readerOrders.Insert(at, order);
+    }
+
+    public void RemoveReader(IInputReader reader)
+    {
+        int i = readers.IndexOf(reader);
+        if (i < 0) return;
+        readers.RemoveAt(i);
+        readerOrders.RemoveAt(i);
+    }
+
+    /// <summary>The readers in the order they read.</summary>
+    internal List<IInputReader> Readers => readers;
 
     /// <summary>Start of a frame: the feeders write their input, then the pointer's movement since last frame.</summary>
     internal void BeginFrame()

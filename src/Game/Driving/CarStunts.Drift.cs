@@ -11,8 +11,11 @@ public sealed partial class CarStunts
     /// <summary>At or below this speed a drift has run out.</summary>
     public const float DriftEndKmh = 2f;
 
+    /// <summary>A heading zone has been steering the car (through <see cref="VehicleController.verticalAngle"/>).</summary>
+    private bool steeringHeading;
+
     /// <summary>
-    /// One frame of a drift-zone slide: the first call draws the side and moves the centre of mass for the
+    /// One step of a drift-zone slide (the stunt rules call it while the slide lasts): the first call draws the side and moves the centre of mass for the
     /// slide; every call holds full lock and the handbrake; at walking pace the car gets its own handling back.
     /// </summary>
     public void SetDriftValue()
@@ -79,10 +82,27 @@ public sealed partial class CarStunts
     public static float HeadingDivisor(float carYaw, float headingYaw)
         => Mathf.DeltaAngle(carYaw, headingYaw) >= 0f ? 50f : -50f;
 
-    /// <summary>The corner zone drives: a capped speed held with handbrake stabs, steered along the zone.</summary>
+    /// <summary>The corner and slow zones drive along their heading; once neither does, the heading steering is let go.</summary>
+    private void HeadingZoneInputs(VehicleController c)
+    {
+        if (IsTakeControlFromUser) CornerInputs(c);
+        if (IsTakeControlFromUserForAnimation) SlowZoneInputs(c);
+        if (IsTakeControlFromUser || IsTakeControlFromUserForAnimation) steeringHeading = true;
+        else LetGoOfHeading(c);
+    }
+
+    private void LetGoOfHeading(VehicleController c)
+    {
+        if (!steeringHeading || IsTakeControlFromUser || IsTakeControlFromUserForAnimation) return;
+        steeringHeading = false;
+        c.verticalAngle = 0f;
+    }
+
+    /// <summary>The corner zone drives: a capped speed without nitro, held with handbrake stabs, steered along the zone.</summary>
     private void CornerInputs(VehicleController c)
     {
         c.steerInput = 0f;
+        c.boostInput = 1f;
         float speed = c.speedKmh;
         if (Mode == PlayerType.SinglePlayer)
         {

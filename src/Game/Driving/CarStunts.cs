@@ -1,11 +1,11 @@
 using System.Numerics;
-using Rampora.Engine;
 using Rampora.Engine.Animation;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Game.State;
 using Rampora.Vehicles.Car;
 
@@ -15,11 +15,12 @@ namespace Rampora.Game.Driving;
 /// The game's own stunt rules on a car: flips and air control, drift and the take-control modes, nitro with
 /// its top-speed latch, and the arcade drag. It sits beside the <see cref="VehicleController"/> on the car's
 /// object and acts only while that controller is enabled (a disabled controller is a parked car).
-/// Track zones find it next to the controller and switch its modes.
+/// Track zones find it next to the controller and switch its modes. Its input rules are one of the car's
+/// input overrides; the rest run inside the car's physics step, right after its input decision.
 /// </summary>
-public sealed partial class CarStunts : Component, IVehicleStepRules
+public sealed partial class CarStunts : Component, IVehicleStepRules, IVehicleInputOverride
 {
-    // ---- Take-control modes: while any is set the on-screen controls leave the car's inputs alone. ----
+    // ---- Take-control modes: while any is set the player's controls leave the car's inputs alone. ----
 
     /// <summary>A scripted sequence (a flip finish, the circle drift, the finish boost) drives the car.</summary>
     public bool IsTakeControl;
@@ -126,8 +127,6 @@ public sealed partial class CarStunts : Component, IVehicleStepRules
 
     private VehicleController? car;
     private bool comCaptured;
-    /// <summary>The fixed time of the last step the frame rules ran in, so no step runs them twice.</summary>
-    private double rulesRanAt = double.NaN;
     private Random random = new();
 
     /// <summary>The car this component extends (the controller on the same object).</summary>
@@ -154,14 +153,21 @@ public sealed partial class CarStunts : Component, IVehicleStepRules
 
     protected override void OnDisable()
     {
-        if (car != null && ReferenceEquals(car.stepRules, this)) car.stepRules = null;
+        if (car == null) return;
+        if (ReferenceEquals(car.stepRules, this)) car.stepRules = null;
+        car.inputOverrides.Remove(this);
     }
 
-    /// <summary>Runs the frame rules inside the car's own step, unless the car already has rules of another kind.</summary>
+    /// <summary>
+    /// Runs the frame rules inside the car's own step, unless the car already has rules of another kind, and
+    /// puts the input rules among the car's overrides.
+    /// </summary>
     private void Register()
     {
         var c = Car;
-        if (c != null && c.stepRules == null) c.stepRules = this;
+        if (c == null) return;
+        if (c.stepRules == null) c.stepRules = this;
+        c.inputOverrides.Add(this);
     }
 
     protected override void Start()
@@ -182,23 +188,20 @@ public sealed partial class CarStunts : Component, IVehicleStepRules
         if (float.IsFinite(rate) && rate > 0f) nitroConsumption = rate;
     }
 
-    /// <summary>Nothing to do between the car's inputs and its gear: the input rules run in LateUpdate.</summary>
-    void IVehicleStepRules.OnInputsRead(VehicleController c, float dt) { }
-
-    /// <summary>The car's step has run: the frame rules go now, on this step's ground check.</summary>
-    void IVehicleStepRules.AfterStep(VehicleController c, float dt)
+    /// <summary>
+    /// The car has made this step's input decision: the frame rules go now, before its wheels and engine, on the
+    /// ground check of the step before.
+    /// </summary>
+    void IVehicleStepRules.OnInputsRead(VehicleController c, float dt)
     {
         if (ReferenceEquals(c, Car) && isActiveAndEnabled) FrameRules(c, dt);
     }
 
-    /// <summary>
-    /// The rules for a step the car did not run itself (a carried, kinematic car; a car whose hook holds other
-    /// rules) or whose step has not come yet this tick: they still run once per step, as they always have.
-    /// </summary>
+    /// <summary>A car whose step hook holds other rules: the frame rules run beside its step instead.</summary>
     protected override void FixedUpdate()
     {
         var c = Car;
-        if (c == null || !c.enabled) return;
+        if (c == null || !c.enabled || ReferenceEquals(c.stepRules, this)) return;
         FrameRules(c, Time.fixedDeltaTime);
     }
 
@@ -206,25 +209,28 @@ public sealed partial class CarStunts : Component, IVehicleStepRules
     {
         var body = c.physicsBody;
         if (body == null) return;
-        double now = GameEngine.Current?.Time.fixedTimeAsDouble ?? double.NaN;
-        if (double.IsNaN(now)) return;
-        if (now == rulesRanAt) return;
-        rulesRanAt = now;
-
-        // The orientation turn comes first; air control last, on this step's ground check.
+        // The orientation turn comes first; air control last.
         if (SetCarOrientation) OrientationStep(c, body, dt);
         if (c.hasNitro) NitroStep(c, body, dt);
         DragStep(c, body, dt);
         if (!c.externalController) AirStep(c, body, dt);
     }
 
-    /// <summary>After every driver has written this frame's inputs and before the car reads them.</summary>
-    protected override void LateUpdate()
+    int IVehicleInputOverride.Order => InputOverrideOrder.StuntRules;
+
+    bool IVehicleInputOverride.IsActive(VehicleController c) => ReferenceEquals(c, Car) && isActiveAndEnabled;
+
+    /// <summary>On what the driver and the take-overs left for this step, before the car uses it.</summary>
+    void IVehicleInputOverride.Apply(VehicleController c, float dt)
     {
-        var c = Car;
-        if (c == null || !c.enabled || !c.canControl) return;
-        if (IsTakeControlFromUser) CornerInputs(c);
-        if (IsTakeControlFromUserForAnimation) SlowZoneInputs(c);
+        // A drift zone's slide holds the car even while it may not be driven.
+        if (IsAutoDrift) SetDriftValue();
+        if (!c.canControl)
+        {
+            LetGoOfHeading(c);
+            return;
+        }
+        HeadingZoneInputs(c);
         TopSpeedLatch(c);
         HandbrakeAssist(c);
     }

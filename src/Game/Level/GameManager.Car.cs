@@ -2,6 +2,7 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Vehicles.Camera;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
@@ -57,10 +58,22 @@ public partial class GameManager
         if (source != null && !source.IsDestroyed) source.mute = mute;
     }
 
+    private FadeHandbrake? fadeHandbrake;
+
+    /// <summary>The fade after a crash holds the car on its handbrake for as long as it runs.</summary>
     private void HoldHandbrake()
     {
         var car = DrivenCar;
-        if (car != null) car.handbrakeInput = 1f;
+        if (car == null) return;
+        fadeHandbrake ??= new FadeHandbrake(this);
+        car.inputOverrides.Add(fadeHandbrake);
+    }
+
+    private sealed class FadeHandbrake(GameManager level) : IVehicleInputOverride
+    {
+        public int Order => InputOverrideOrder.TakeOver;
+        public bool IsActive(VehicleController car) => level.fadeOut != null && ReferenceEquals(car, level.DrivenCar);
+        public void Apply(VehicleController car, float dt) => car.handbrakeInput = 1f;
     }
 
     private static void Freeze(Rigidbody? body)

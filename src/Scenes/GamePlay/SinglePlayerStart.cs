@@ -1,16 +1,19 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
+using Rampora.Vehicles.Car;
 
 namespace Rampora.Scenes.GamePlay;
 
 /// <summary>
 /// Runs the opening of a single-player level: the intro shot, then the character picker and the walk to the
 /// car. A level restored from its save point skips all of that (the car is already where it was left). It
-/// also keeps the driving controls showing exactly while the driving HUD does, and answers the pause key.
+/// also keeps the driving controls showing exactly while the driving HUD does, takes the player's hands off
+/// the car (one of its input overrides) while the level is not being played, and answers the pause key.
 /// </summary>
-public sealed class SinglePlayerStart : Component
+public sealed class SinglePlayerStart : Component, IVehicleInputOverride
 {
     public GameManager? level;
     public LevelIntro? intro;
@@ -20,6 +23,7 @@ public sealed class SinglePlayerStart : Component
     public GameObject? drivingControls;
 
     private bool decided, finishDragSet;
+    private VehicleController? handsOffCar;
     /// <summary>Air drag on the car once it has crossed the finish: it stops within about 20 metres.</summary>
     public const float FinishDrag = 1.2f;
 
@@ -32,25 +36,45 @@ public sealed class SinglePlayerStart : Component
     protected override void LateUpdate()
     {
         var hud = level?.GamePlayPanel;
-        if (drivingControls == null || hud == null) return;
-        bool shown = hud.activeInHierarchy;
-        if (drivingControls.activeSelf != shown) drivingControls.SetActive(shown);
-        // A stunt (a flip ramp's throw) also hides the HUD for a moment while play goes on: the car keeps
-        // what the player was pressing then. Only a level that is not being played lets go of the pedals.
-        if (!shown && !Playing) HandsOff();
+        if (drivingControls != null && hud != null)
+        {
+            bool shown = hud.activeInHierarchy;
+            if (drivingControls.activeSelf != shown) drivingControls.SetActive(shown);
+        }
+        FollowPlayerCar();
     }
 
+    protected override void OnDisable() => FollowPlayerCar(null);
+
     private bool Playing => level != null && level.IsLevelStart && !level.IsLevelComplete && !level.IsLevelFail && !level.IsGamePause;
+
+    private void FollowPlayerCar() => FollowPlayerCar(level?.PlyScript is { IsDestroyed: false } car ? car : null);
+
+    private void FollowPlayerCar(VehicleController? car)
+    {
+        if (ReferenceEquals(car, handsOffCar)) return;
+        handsOffCar?.inputOverrides.Remove(this);
+        handsOffCar = car;
+        car?.inputOverrides.Add(this);
+    }
+
+    int IVehicleInputOverride.Order => InputOverrideOrder.HandsOff;
+
+    // A stunt (a flip ramp's throw) also hides the HUD for a moment while play goes on: the car keeps what the
+    // player was pressing then. Only a level that is not being played lets go of the pedals.
+    bool IVehicleInputOverride.IsActive(VehicleController car)
+    {
+        var hud = level?.GamePlayPanel;
+        return drivingControls != null && hud != null && !hud.activeInHierarchy && !Playing && ReferenceEquals(car, handsOffCar);
+    }
 
     /// <summary>
     /// With the controls gone (finish, pause, result) nobody is pressing the pedals: the car coasts to a stop
     /// on its handbrake instead of holding the last throttle. Past the finish it pulls up within a few car
     /// lengths, however fast it crossed the line.
     /// </summary>
-    private void HandsOff()
+    void IVehicleInputOverride.Apply(VehicleController car, float dt)
     {
-        var car = level?.PlyScript;
-        if (car == null || car.IsDestroyed) return;
         car.throttleInput = 0f;
         car.steerInput = 0f;
         car.boostInput = 1f;

@@ -28,7 +28,6 @@ internal static class TestTrackCars
     {
         var car = Build("AI Car", catalogue.Cars[AiCarIndex], AiStart, ZoneCar.AiCarTag);
         CarStunts.For(car);
-        car.externalController = true;
 
         var pathObject = new GameObject("AI Lap");
         var path = pathObject.AddComponent<WaypointPath>();

@@ -3,7 +3,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.Physics;
-using Rampora.Engine.Timing;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Vehicles.AI;
@@ -12,13 +11,27 @@ namespace Rampora.Vehicles.AI;
 /// Drives an AI car along a <see cref="WaypointPath"/>. Every physics step it moves its navigation agent to a
 /// point a little ahead on the path, steers at it, and picks throttle or brake from the corners ahead and the
 /// car's speed; a car that stays stuck backs off and tries again, one left on its roof is put back on the path.
-/// It drives through the car's own input fields, exactly as the player's controls do.
+/// It is the car's driver: the car asks it at the start of each of its physics steps, as it asks the player's
+/// controls, and it writes the car's own input fields.
 /// </summary>
-public sealed partial class AIVehicleDriver : Component
+public sealed partial class AIVehicleDriver : Component, IVehicleDriver
 {
     public const string NosTag = "Nos";
 
-    public VehicleController? car;
+    private VehicleController? drivenCar;
+
+    /// <summary>The car this AI drives; it becomes that car's driver while this component is enabled.</summary>
+    public VehicleController? car
+    {
+        get => drivenCar;
+        set
+        {
+            if (ReferenceEquals(value, drivenCar)) return;
+            LeaveCar();
+            drivenCar = value;
+            if (isActiveAndEnabled) TakeCar();
+        }
+    }
     public WaypointPath? waypointPath;
     /// <summary>The waypoint the car is heading for.</summary>
     public int currentWaypoint;
@@ -80,19 +93,31 @@ public sealed partial class AIVehicleDriver : Component
 
     protected override void Awake()
     {
-        car ??= GetComponent<VehicleController>();
+        drivenCar ??= GetComponent<VehicleController>();
         navigationAgent ??= GetComponent<NavigationAgent>() ?? gameObject.AddComponent<NavigationAgent>();
     }
 
-    protected override void FixedUpdate()
+    protected override void OnEnable() => TakeCar();
+
+    protected override void OnDisable() => LeaveCar();
+
+    private void TakeCar()
     {
-        if (car == null || car.IsDestroyed)
-        {
-            car = GetComponent<VehicleController>();
-            if (car == null) return;
-        }
-        float dt = Time.fixedDeltaTime;
-        if (!(dt > 0f)) return;
+        if (drivenCar == null || drivenCar.IsDestroyed) drivenCar = GetComponent<VehicleController>();
+        if (drivenCar != null) drivenCar.driver = this;
+    }
+
+    private void LeaveCar()
+    {
+        if (drivenCar != null && ReferenceEquals(drivenCar.driver, this)) drivenCar.driver = null;
+    }
+
+    bool IVehicleDriver.IsComputer => true;
+
+    /// <summary>The car's step has begun: this step's throttle, brake, steering and boost.</summary>
+    void IVehicleDriver.Drive(VehicleController c, float dt)
+    {
+        if (!ReferenceEquals(c, drivenCar)) return;
 
         var path = waypointPath != null && !waypointPath.IsDestroyed ? waypointPath : null;
         if (path != lastPath)

@@ -10,5 +10,5 @@ public interface IVehicleStepRules
     void OnInputsRead(VehicleController car, float dt);
 
     /// <summary>At the end of the car's step, after its tyres, assists and reset check.</summary>
-    void AfterStep(VehicleController car, float dt);
+    void AfterStep(VehicleController car, float dt) { }
 }

@@ -26,8 +26,17 @@ public partial class VehicleController
     public float appliedBrake => brakeUsed;
     public float appliedHandbrake => handbrakeUsed;
 
+    /// <summary>
+    /// The one input decision of this step, made here at its start. Who drives: the car's <see cref="driver"/>
+    /// writes all five inputs (the player's controls, reading the widgets that keys, pad, mouse, touch and the
+    /// autopilot pressed this frame; or the AI); a take-over silences the player's controls and the inputs keep
+    /// what it set. Who overrides, in order: take-over sequences, then stunt rules (drift, corner and slow zones,
+    /// top-speed latch, handbrake assist), then hands-off for a level not in play; last, a car without control holds.
+    /// </summary>
     private void ReadInputs(float dt)
     {
+        driver?.Drive(this, dt);
+        inputOverrides.Apply(this, dt);
         if (!canControl)
         {
             throttleInput = 0f;

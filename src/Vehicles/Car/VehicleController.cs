@@ -8,14 +8,14 @@ using Rampora.Vehicles.Tuning;
 namespace Rampora.Vehicles.Car;
 
 /// <summary>
-/// A car on four raycast wheels. Drivers (the on-screen controls, the keyboard, the AI, scripted sequences)
-/// write the input fields; every physics step the car turns them into suspension, tyre and engine forces on
-/// its <see cref="physicsBody"/>. The public numbers are the car's live state, open to the game's own rules.
+/// A car on four raycast wheels. At the start of every physics step it asks its <see cref="driver"/> and then
+/// its <see cref="inputOverrides"/> for this step's inputs and turns them into suspension, tyre and engine
+/// forces on its <see cref="physicsBody"/>. The public numbers are the car's live state, open to the game's own rules.
 /// Partial files by concern: inputs, wheels, drivetrain, assists, nitro, reset, effects and sound.
 /// </summary>
 public partial class VehicleController : Component
 {
-    // ---- Inputs (written every frame by whoever drives) ----
+    // ---- Inputs (this step's, as the driver and the overrides left them) ----
     /// <summary>0..1.</summary>
     public float throttleInput;
     /// <summary>0..1; held at a standstill it selects reverse.</summary>
@@ -29,8 +29,12 @@ public partial class VehicleController : Component
 
     /// <summary>When false the car ignores its inputs and holds them at throttle 0, brake 0, handbrake 1, boost 1.</summary>
     public bool canControl = true;
-    /// <summary>Another driver (an AI) feeds the inputs.</summary>
-    public bool externalController;
+    /// <summary>Writes the inputs at the start of each step; none: the fields keep what was written into them.</summary>
+    public IVehicleDriver? driver;
+    /// <summary>Adjust the driver's inputs, in their order, every step.</summary>
+    public readonly VehicleInputOverrides inputOverrides = new();
+    /// <summary>An AI, not the player, drives this car.</summary>
+    public bool externalController => driver != null && driver.IsComputer;
     /// <summary>Game rules run inside every step of this car (null: none).</summary>
     public IVehicleStepRules? stepRules;
 
@@ -172,15 +176,17 @@ public partial class VehicleController : Component
 
     protected override void FixedUpdate()
     {
-        if (!configured || physicsBody == null || !physicsBody.isActiveAndEnabled) return;
-        if (physicsBody.isKinematic)
-        {
-            // Carried by game code: nothing slides, so nothing smokes or squeals.
-            for (int i = 0; i < 4; i++) wheels[i].ClearSkid();
-            return;
-        }
         float dt = Rampora.Engine.Timing.Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
+        // A parked or carried car still makes its input decision, so its inputs always read as this step's.
+        if (!configured || physicsBody == null || !physicsBody.isActiveAndEnabled || physicsBody.isKinematic)
+        {
+            ReadInputs(dt);
+            stepRules?.OnInputsRead(this, dt);
+            // Carried by game code: nothing slides, so nothing smokes or squeals.
+            if (configured) for (int i = 0; i < 4; i++) wheels[i].ClearSkid();
+            return;
+        }
         Simulate(dt);
     }
 

@@ -1,7 +1,8 @@
+using Rampora.Engine;
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.MathUtil;
-using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 
 namespace Rampora.Vehicles.Widgets;
@@ -11,7 +12,7 @@ namespace Rampora.Vehicles.Widgets;
 /// is the wheel's turn over <see cref="maximumSteeringAngle"/> (−1 full left .. +1 full right); let go and the wheel
 /// spins back to straight. Only the finger that grabbed the wheel turns it, so other fingers stay free for the pedals.
 /// </summary>
-public sealed class SteeringWheelControl : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+public sealed class SteeringWheelControl : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInputReader
 {
     private const int NoPointer = int.MinValue;
 
@@ -75,7 +76,9 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IPoin
         returning = true;
     }
 
-    protected override void Update()
+    protected override void OnEnable() => GameEngine.Require().Input.AddReader(this, WidgetInputOrder.Take);
+
+    void IInputReader.ReadInput(InputState state, float unscaledDeltaTime)
     {
         if (!float.IsFinite(wheelAngle)) wheelAngle = 0f;
         if (pointerId != NoPointer && !interactable) { pointerId = NoPointer; returning = true; }
@@ -88,7 +91,7 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IPoin
             {
                 float rest = external * Limit;
                 float speed = float.IsFinite(returnSpeed) && returnSpeed > 0f ? returnSpeed : 10000f;
-                wheelAngle = Mathf.MoveTowards(wheelAngle, rest, speed * Time.unscaledDeltaTime);
+                wheelAngle = Mathf.MoveTowards(wheelAngle, rest, speed * unscaledDeltaTime);
                 if (external == 0f && wheelAngle == 0f) returning = false;
             }
         }
@@ -97,6 +100,7 @@ public sealed class SteeringWheelControl : Component, IPointerDownHandler, IPoin
 
     protected override void OnDisable()
     {
+        GameEngine.Current?.Input.RemoveReader(this);
         pointerId = NoPointer;
         wheelAngle = 0f;
         externalInput = 0f;

@@ -1,5 +1,7 @@
+using Rampora.Engine;
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.UI;
 
@@ -10,7 +12,7 @@ namespace Rampora.Vehicles.Widgets;
 /// centre over <see cref="movementRange"/> gives <see cref="inputHorizontal"/> (−1 left .. +1 right) and
 /// <see cref="inputVertical"/> (−1 down .. +1 up). On release the knob snaps back to the centre.
 /// </summary>
-public sealed class VehicleJoystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+public sealed class VehicleJoystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IInputReader
 {
     private const int NoPointer = int.MinValue;
 
@@ -57,7 +59,9 @@ public sealed class VehicleJoystick : Component, IPointerDownHandler, IPointerUp
         if (eventData.pointerId == pointerId) Recenter();
     }
 
-    protected override void Update()
+    protected override void OnEnable() => GameEngine.Require().Input.AddReader(this, WidgetInputOrder.Take);
+
+    void IInputReader.ReadInput(InputState state, float unscaledDeltaTime)
     {
         if (pointerId != NoPointer && !interactable) Recenter();
         if (pointerId != NoPointer) return;
@@ -75,6 +79,7 @@ public sealed class VehicleJoystick : Component, IPointerDownHandler, IPointerUp
 
     protected override void OnDisable()
     {
+        GameEngine.Current?.Input.RemoveReader(this);
         externalInput = Vector2.Zero;
         Recenter();
     }

@@ -126,6 +126,7 @@ public class AirControlTests
         Assert.True(t.RunUntil(() => level.Complete, 2f), "the level is complete when the flip ends");
         Assert.False(level.PanelShown);
         Assert.True(t.RunUntil(() => t.Stunts.IsTakeControl, 0.5f));
+        t.Step();                                  // the take-over drives from the car's next step
         Assert.Equal(1f, t.Car.steerInput);       // flipped about up: spin to the right
         Assert.Equal(0.8f, t.Car.handbrakeInput, 3);
         Assert.True(t.RunUntil(() => level.WinPanelCalls == 1, 3.5f), "the result panel follows");

@@ -56,6 +56,7 @@ public class DriftAssistTests
         t.Roll(100f);
         Assert.True(t.RunUntil(() => t.Stunts.IsAutoDrift, 0.5f));
         float entered = t.Engine.Time.time;
+        t.Step();
         float side = t.Car.steerInput;
 
         // The slide would stop the car within the three seconds: keep it going, as a long fast slide does.
@@ -82,7 +83,7 @@ public class DriftAssistTests
         Assert.Equal(DriftCom, t.Car.centerOfMass.localPosition);
         Teleport(t, new Vector3(-60f, 0.6f, 0f), 80f);
         Assert.True(t.RunUntil(() => third.isPlayerIn, 0.5f));
-        t.Engine.AdvanceFrame();
+        t.Step();
         Assert.Equal(side, t.Car.steerInput);
     }
 
@@ -216,6 +217,7 @@ public class DriftAssistTests
 
         Assert.True(area.PlayerIn);
         Assert.True(t.Stunts.IsTakeControl);
+        t.Step();
         Assert.Equal(2.5f, t.Car.boostInput);
         Assert.Equal(1f, t.Car.throttleInput);
         Assert.Equal(0f, cam.chaseRotationDamping);

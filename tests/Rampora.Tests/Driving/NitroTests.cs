@@ -166,7 +166,7 @@ public class NitroTests
         t.Car.throttleInput = throttle;
         t.Car.brakeInput = brake;
         t.Car.handbrakeInput = 0f;
-        t.Engine.AdvanceFrame();
+        t.Step();
         Assert.Equal(handbrake, t.Car.handbrakeInput);
     }
 

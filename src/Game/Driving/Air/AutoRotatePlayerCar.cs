@@ -5,6 +5,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Vehicles.Camera;
 using Rampora.Vehicles.Car;
 
@@ -42,6 +43,7 @@ public sealed class AutoRotatePlayerCar : Component
     private readonly CarsInside inside = new();
     private Random random = new();
     private CarStunts? flipping;
+    private readonly CarTakeover finishSpin = new();
     private bool cameraWidened;
 
     internal Random Random { get => random; set => random = value ?? new Random(); }
@@ -158,9 +160,8 @@ public sealed class AutoRotatePlayerCar : Component
         StuntHooks.PlayFinishFanfare();
         yield return new WaitForSeconds(0.2f);
 
-        stunts.IsTakeControl = true;
-        car.steerInput = stunts.RotateDirection == Vector3.UnitY ? 1f : -1f;
-        car.handbrakeInput = 0.8f;
+        // The finish spin holds the car for the rest of the level.
+        finishSpin.Take(car).Steer(stunts.RotateDirection == Vector3.UnitY ? 1f : -1f).Handbrake(0.8f);
         yield return new WaitForSeconds(2f);
 
         VehiclePackage.SkidParticles(car, false);

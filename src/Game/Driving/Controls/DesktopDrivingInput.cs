@@ -1,6 +1,7 @@
-using System.Numerics;
 using Rampora.Engine;
+using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.UI;
 using Rampora.Vehicles.Settings;
@@ -12,9 +13,10 @@ namespace Rampora.Game.Driving.Controls;
 /// The keyboard and the gamepad, pressing the on-screen widgets of the current steering scheme: the keys hold
 /// the pedal and steering buttons, turn the steering wheel or push the joystick, and tilt the simulated phone.
 /// The car only ever hears the widgets, so a key, a finger and the mouse all drive it the same way, and any
-/// mix of them held together counts. The camera and pause keys act directly.
+/// mix of them held together counts. The keys press the widgets in the input phase, before the widgets take
+/// their presses, so the physics steps of the same frame drive on them. The camera and pause keys act directly.
 /// </summary>
-public sealed class DesktopDrivingInput : Component
+public sealed class DesktopDrivingInput : Component, IInputReader
 {
     public MobileButtons? controls;
     public DrivingPause? pause;
@@ -30,7 +32,6 @@ public sealed class DesktopDrivingInput : Component
     /// <summary>This frame's keys and pad, as last read.</summary>
     public DrivingKeyState keys;
 
-    private int fedFrame = -1;
     private float wheelAngle;
     private bool drivingWheel;
     private float stickValue;
@@ -41,23 +42,20 @@ public sealed class DesktopDrivingInput : Component
     /// <summary>The simulated phone's sideways acceleration, in g.</summary>
     public float tiltAccelerationX => tilt.accelerationX;
 
+    protected override void OnEnable() => GameEngine.Require().Input.AddReader(this, WidgetInputOrder.Press);
+
+    protected override void OnDisable() => GameEngine.Current?.Input.RemoveReader(this);
+
     protected override void Update()
     {
-        FeedWidgets();
         if (keys.cameraPressed && controls != null && !controls.IsDestroyed) controls.ChangeCamera();
         if (keys.pausePressed && pause != null && !pause.IsDestroyed) pause.Toggle();
     }
 
-    /// <summary>Presses the widgets for this frame; runs once a frame however often it is called.</summary>
-    public void FeedWidgets()
+    /// <summary>Presses the widgets with this frame's keys and pad.</summary>
+    void IInputReader.ReadInput(InputState input, float dt)
     {
-        var engine = GameEngine.Require();
-        int frame = engine.Time.frameCount;
-        if (frame == fedFrame) return;
-        fedFrame = frame;
-
-        keys = DrivingKeyMap.Read(engine.Input);
-        float dt = engine.Time.unscaledDeltaTime;
+        keys = DrivingKeyMap.Read(input);
         var c = controls;
         if (c == null || c.IsDestroyed) return;
 
@@ -88,10 +86,11 @@ public sealed class DesktopDrivingInput : Component
         if (!button.gameObject.activeInHierarchy)
         {
             button.externalPress = false;
+            button.externalAmount = 0f;
             return;
         }
         button.externalPress = held;
-        if (amount > button.input) button.input = Mathf.Clamp01(amount);
+        button.externalAmount = amount;
     }
 
     private void DriveWheel(SteeringWheelControl? wheel, bool inUse, float dt)

@@ -1,5 +1,7 @@
+using Rampora.Engine;
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.UI;
 using Rampora.Vehicles.Camera;
@@ -11,12 +13,12 @@ using Rampora.Vehicles.Widgets;
 namespace Rampora.Game.Driving.Controls;
 
 /// <summary>
-/// The control canvas: every frame it reads the on-screen pedals, steering buttons, wheel, joystick and tilt
-/// and writes the player car's inputs; it shows the widget set of the chosen steering scheme and swaps the
+/// The control canvas and the player car's driver: every frame, in the input phase, it reads the on-screen
+/// pedals, steering buttons, wheel, joystick and tilt, and the car takes those readings in its physics step; it shows the widget set of the chosen steering scheme and swaps the
 /// button layout between its two arrangements. The keyboard and the gamepad press the same widgets (through
 /// <see cref="desktopInput"/>), so there is one way into the car whatever the player holds.
 /// </summary>
-public sealed partial class MobileButtons : Component
+public sealed partial class MobileButtons : Component, IVehicleDriver, IInputReader
 {
     /// <summary>How far a full nitro press pushes the boost (1 = none).</summary>
     public const float FullBoost = 2.5f;
@@ -56,6 +58,7 @@ public sealed partial class MobileButtons : Component
     public Vector2 orgBrakeButtonPos;
     private bool brakeHomeTaken;
 
+    private VehicleController? drivenCar;
     private VehicleController? stuntsOwner;
     private CarStunts? stunts;
 
@@ -75,11 +78,17 @@ public sealed partial class MobileButtons : Component
         TakeBrakeHome();
     }
 
-    protected override void Update()
-    {
-        // The keys and the pad press the widgets first, so this frame's reading already has them.
-        desktopInput?.FeedWidgets();
+    protected override void OnEnable() => GameEngine.Require().Input.AddReader(this, WidgetInputOrder.Read);
 
+    protected override void OnDisable()
+    {
+        GameEngine.Current?.Input.RemoveReader(this);
+        LeaveCar();
+    }
+
+    /// <summary>This frame's readings, taken after the keys have pressed the widgets and the widgets took the press.</summary>
+    void IInputReader.ReadInput(InputState input, float dt)
+    {
         if (scheme == MobileControlScheme.Gyro)
             gyroInput = DeviceAccelerationX * Settings.tiltSensitivity;
 
@@ -94,11 +103,17 @@ public sealed partial class MobileButtons : Component
         if (joystick != null && !joystick.IsDestroyed) joystickInput = joystick.inputHorizontal;
 
         var car = PlayerCar;
-        if (car == null) return;
-        canUseNos = car.hasNitro;
+        FollowPlayerCar(car);
+        if (car != null) canUseNos = car.hasNitro;
+    }
 
+    bool IVehicleDriver.IsComputer => false;
+
+    /// <summary>The player's car asks at the start of its step: this frame's readings, unless a take-over holds it.</summary>
+    void IVehicleDriver.Drive(VehicleController car, float dt)
+    {
         // Scripted sequences own the inputs while they run.
-        if (!car.canControl || car.externalController) return;
+        if (!car.canControl) return;
         var extensions = StuntsOf(car);
         if (extensions != null && extensions.IsAnyTakeControl) return;
 
@@ -111,6 +126,23 @@ public sealed partial class MobileButtons : Component
         // Nitro always drives forward.
         if (car.boostInput > 1f) car.throttleInput = 1f;
         if (extensions != null && extensions.IsAutoBoost && car.throttleInput > 0f) car.boostInput = FullBoost;
+    }
+
+    /// <summary>The controls drive whichever car is the player's, unless another driver (an AI) has it.</summary>
+    private void FollowPlayerCar(VehicleController? car)
+    {
+        if (ReferenceEquals(car, drivenCar)) return;
+        LeaveCar();
+        if (car == null || car.driver != null) return;
+        car.driver = this;
+        drivenCar = car;
+    }
+
+    private void LeaveCar()
+    {
+        var car = drivenCar;
+        drivenCar = null;
+        if (car != null && ReferenceEquals(car.driver, this)) car.driver = null;
     }
 
     /// <summary>The button's analogue value, or 0 when the button is missing.</summary>

@@ -11,32 +11,21 @@ namespace Rampora.Game.Driving.Drift;
 /// </summary>
 public sealed class AdjutSpeed4Animation : Component
 {
-    private readonly CarsInside inside = new();
-    private readonly List<VehicleController> taken = new(2);
+    private readonly ZoneCarChange zone = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = inside.PlayerCarEntering(other);
-        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
-        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.DefaultLimit)) return;
-        var stunts = CarStunts.For(car);
-        stunts.ColliderAngle = zoneYaw;
-        stunts.IsTakeControlFromUserForAnimation = true;
+        var car = zone.EnteringAlong(other, zoneYaw, HeadingTest.DefaultLimit);
+        if (car == null) return;
+        zone.TakeAlongHeading(car, zoneYaw).IsTakeControlFromUserForAnimation = true;
         var level = DrivingLevel.Current;
         if (level != null && level.IsMultiPlayer) car.maxSpeedKmh = 60f;
-        if (!taken.Contains(car)) taken.Add(car);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var car = inside.PlayerCarLeaving(other);
-        if (car == null) return;
-        if (!taken.Remove(car)) return;
-        car.maxSpeedKmh = car.OrignalSpeed;
-        var stunts = CarStunts.For(car);
-        stunts.IsTakeControlFromUserForAnimation = false;
-        car.verticalAngle = 0f;
-        stunts.ColliderAngle = 0f;
+        var car = zone.Leaving(other);
+        if (car != null) ZoneCarChange.GiveBackHeading(car).IsTakeControlFromUserForAnimation = false;
     }
 }

@@ -15,40 +15,30 @@ public sealed class AdjutSpeedAndTorqueForDrift : Component
 {
     public const float CornerTorque = 2500f;
 
-    private readonly CarsInside inside = new();
-    private readonly List<VehicleController> taken = new(2);
+    private readonly ZoneCarChange zone = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = inside.PlayerCarEntering(other);
-        if (car == null) return;
         float zoneYaw = transform.eulerAngles.Y;
-        if (!HeadingTest.Passes(car.transform.eulerAngles.Y, zoneYaw, HeadingTest.TightLimit)) return;
+        var car = zone.EnteringAlong(other, zoneYaw, HeadingTest.TightLimit);
+        if (car == null) return;
         var playerCar = ZoneCar.PlayerCar(car);
         if (playerCar == null || playerCar.gearDirection != 1) return;
 
-        var stunts = CarStunts.For(car);
-        stunts.ColliderAngle = zoneYaw;
+        var stunts = zone.TakeAlongHeading(car, zoneYaw);
         stunts.IsNitroDisable = true;
         stunts.IsTakeControlFromUser = true;
-        car.boostInput = 1f;
         car.engineTorque = CornerTorque;
         car.maxSpeedKmh = GameSession.Current.PlayerType == PlayerType.SinglePlayer ? 60f : 90f;
-        if (!taken.Contains(car)) taken.Add(car);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var car = inside.PlayerCarLeaving(other);
+        var car = zone.Leaving(other);
         if (car == null) return;
-        // Only a car this zone took over is given back; one that passed the wrong way was never changed.
-        if (!taken.Remove(car)) return;
         car.engineTorque = car.OrignalEngineTorque;
-        car.maxSpeedKmh = car.OrignalSpeed;
-        var stunts = CarStunts.For(car);
+        var stunts = ZoneCarChange.GiveBackHeading(car);
         stunts.IsNitroDisable = false;
         stunts.IsTakeControlFromUser = false;
-        car.verticalAngle = 0f;
-        stunts.ColliderAngle = 0f;
     }
 }

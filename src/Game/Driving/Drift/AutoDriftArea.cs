@@ -2,6 +2,7 @@ using System.Collections;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Timing;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Driving.Drift;
@@ -20,7 +21,7 @@ public sealed class AutoDriftArea : Component
     public bool PlayerIn;
 
     private Random random = new();
-    private CarStunts? driving;
+    private readonly CarTakeover takeover = new();
 
     internal Random Random { get => random; set => random = value ?? new Random(); }
 
@@ -30,34 +31,31 @@ public sealed class AutoDriftArea : Component
         var car = ZoneCar.PlayerCar(ZoneCar.Controller(other));
         if (car == null) return;
         PlayerIn = true;
-        StartCoroutine(CircleDrift(car, CarStunts.For(car)));
+        StartCoroutine(CircleDrift(car));
     }
 
-    private IEnumerator CircleDrift(VehicleController car, CarStunts stunts)
+    private IEnumerator CircleDrift(VehicleController car)
     {
-        driving = stunts;
-        stunts.IsTakeControl = true;
-        car.boostInput = 2.5f;
-        car.throttleInput = 1f;
+        takeover.Take(car).Boost(2.5f).Throttle(1f);
         SetCameraSwing(FreeSwing);
         yield return new WaitForSeconds(0.2f);
 
-        car.steerInput = random.NextSingle() > 0.5f ? 1f : -1f;
+        takeover.Steer(random.NextSingle() > 0.5f ? 1f : -1f);
         yield return new WaitForSeconds(CircleSeconds);
 
-        car.steerInput = 0f;
+        takeover.Steer(0f);
         yield return new WaitForSeconds(0.5f);
 
-        car.boostInput = 1f;
-        car.throttleInput = 0f;
+        // Off the gas for a step, so the car is given back coasting.
+        takeover.Boost(1f).Throttle(0f);
+        yield return new WaitForFixedUpdate();
         GiveBack();
     }
 
     private void GiveBack()
     {
         SetCameraSwing(NormalSwing);
-        if (driving != null && !driving.IsDestroyed) driving.IsTakeControl = false;
-        driving = null;
+        takeover.Release();
         PlayerIn = false;
     }
 
@@ -70,6 +68,6 @@ public sealed class AutoDriftArea : Component
     /// <summary>Switched off mid-doughnut (its sequence stops with it): the player must not be left without controls.</summary>
     protected override void OnDisable()
     {
-        if (driving != null) GiveBack();
+        if (takeover.Car != null) GiveBack();
     }
 }

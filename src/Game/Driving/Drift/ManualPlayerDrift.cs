@@ -34,11 +34,11 @@ public sealed class ManualPlayerDrift : Component
         isPlayerIn = true;
     }
 
+    /// <summary>The slide itself is one of the car's stunt rules, in its step; the zone notes when it has run out.</summary>
     protected override void Update()
     {
         var stunts = playerSpt;
         if (!isPlayerIn || stunts == null || stunts.IsDestroyed) return;
-        stunts.SetDriftValue();
         var car = stunts.Car;
         if (car == null || car.speedKmh <= CarStunts.DriftEndKmh) isPlayerIn = false;
     }

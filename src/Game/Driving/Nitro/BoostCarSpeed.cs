@@ -9,17 +9,19 @@ public sealed class BoostCarSpeed : Component
     public float EngineTorqueIncrementValue;
     public bool IsEngineTorque;
 
-    private readonly CarsInside inside = new();
+    private readonly ZoneCarChange zone = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = inside.PlayerCarEntering(other);
-        if (car != null) car.engineTorque += EngineTorqueIncrementValue;
+        var car = zone.Entering(other);
+        if (car == null) return;
+        car.engineTorque += EngineTorqueIncrementValue;
+        zone.Changed(car);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var car = inside.PlayerCarLeaving(other);
+        var car = zone.Leaving(other);
         if (car != null) car.engineTorque -= EngineTorqueIncrementValue;
     }
 }

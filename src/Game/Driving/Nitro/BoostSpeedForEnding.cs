@@ -1,11 +1,12 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
+using Rampora.Game.Driving.Inputs;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Driving.Nitro;
 
-/// <summary>The run-up to a finish: the player's car is taken over and pushed hard, straight ahead, while inside.</summary>
+/// <summary>The run-up to a finish: the player's car is taken over (full throttle, straight ahead) and pushed hard while inside.</summary>
 public sealed class BoostSpeedForEnding : Component
 {
     /// <summary>Newtons along the car's nose, every physics step.</summary>
@@ -17,6 +18,7 @@ public sealed class BoostSpeedForEnding : Component
 
     private VehicleController? car;
     private readonly CarsInside inside = new();
+    private readonly CarTakeover takeover = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -24,7 +26,7 @@ public sealed class BoostSpeedForEnding : Component
         if (entered == null) return;
         car = entered;
         isBoost = true;
-        CarStunts.For(entered).IsTakeControl = true;
+        takeover.Take(entered).Throttle(1f).Brake(0f).Steer(0f);
         DrivingLevel.Current?.SetGamePlayPanel(false);
     }
 
@@ -33,7 +35,7 @@ public sealed class BoostSpeedForEnding : Component
         var left = inside.PlayerCarLeaving(other);
         if (left == null) return;
         isBoost = false;
-        CarStunts.For(left).IsTakeControl = false;
+        takeover.Release();
         var level = DrivingLevel.Current;
         if (level != null && !level.IsLevelComplete) level.SetGamePlayPanel(true);
         car = null;
@@ -44,8 +46,5 @@ public sealed class BoostSpeedForEnding : Component
         var c = car;
         if (!isBoost || c == null || c.IsDestroyed || c.physicsBody == null) return;
         c.physicsBody.AddRelativeForce(new Vector3(0f, 0f, Push));
-        c.throttleInput = 1f;
-        c.brakeInput = 0f;
-        c.steerInput = 0f;
     }
 }

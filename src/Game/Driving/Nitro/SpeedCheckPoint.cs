@@ -8,17 +8,19 @@ public sealed class SpeedCheckPoint : Component
 {
     public float SpeedIncrement;
 
-    private readonly CarsInside inside = new();
+    private readonly ZoneCarChange zone = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var car = inside.PlayerCarEntering(other);
-        if (car != null) car.maxSpeedKmh += SpeedIncrement;
+        var car = zone.Entering(other);
+        if (car == null) return;
+        car.maxSpeedKmh += SpeedIncrement;
+        zone.Changed(car);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        var car = inside.PlayerCarLeaving(other);
+        var car = zone.Leaving(other);
         if (car != null) car.maxSpeedKmh -= SpeedIncrement;
     }
 }

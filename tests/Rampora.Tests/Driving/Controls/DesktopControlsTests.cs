@@ -89,7 +89,8 @@ public class DesktopControlsTests
         float first = rig.Car.steerInput;
         Assert.InRange(first, 0.01f, 0.3f); // a phone is tilted, not flicked
         rig.Engine.AdvanceSeconds(1.2);
-        Assert.Equal(1.5f, rig.Car.steerInput, 2); // full tilt times the sensitivity
+        Assert.Equal(1.5f, rig.Buttons.gyroInput, 2); // full tilt times the sensitivity
+        Assert.Equal(1f, rig.Car.steerInput);          // the car takes it as full lock
         rig.ReleaseAll();
         rig.Engine.AdvanceSeconds(1.5);
         Assert.Equal(0f, rig.Car.steerInput, 3);
