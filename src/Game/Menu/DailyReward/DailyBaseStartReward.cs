@@ -106,7 +106,7 @@ public class DailyBaseStartReward : Component
         {
             SetActive(day.Car == 1 ? Day3RewardObj : day.Car == 7 ? Day6RewardObj : DefaultRewardObj, true);
             Prefs.SetInt(PrefKeys.DailyRewardCounter, counter + 1);
-            Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) + day.Diamonds);
+            StoredCount.AddTo(PrefKeys.TotalCash, day.Diamonds);
             string text = DailyRewardSchedule.ReceivedText(day.Diamonds);
             if (day.GivesCar)
             {
