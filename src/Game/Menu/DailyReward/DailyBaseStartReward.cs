@@ -149,6 +149,11 @@ public class DailyBaseStartReward : Component
         else Log.Warn($"The daily reward's stored time '{stored}' cannot be read; {(TargetDate == DateTime.MinValue ? "the reward is due now" : "keeping the last one read")}.");
 
         IsDue = RewardTime.IsDue(CurrentDate, TargetDate);
+        if (!IsDue && RewardTime.IsBeyondNextDay(CurrentDate, TargetDate))
+        {
+            Log.Warn($"The daily reward's stored time '{stored}' is more than a day ahead of the clock; the reward is due now.");
+            IsDue = true;
+        }
         // A counter outside 0-7 (a damaged store) starts a new cycle too, rather than paying nothing for ever.
         if (IsDue && (dailyRewardCounter >= DailyRewardSchedule.Days || dailyRewardCounter < 0))
         {
