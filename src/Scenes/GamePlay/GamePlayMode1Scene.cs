@@ -46,7 +46,7 @@ public static class GamePlayMode1Scene
 
         var manager = new GameObject("GameManager");
         var level = manager.AddComponent<GameManager>();
-        manager.AddComponent<SaveManager>();
+        var saves = manager.AddComponent<SaveManager>();
 
         // Every level of the mode has its root; only the one played is built here.
         var levelsRoot = new GameObject("Levels").transform;
@@ -64,6 +64,7 @@ public static class GamePlayMode1Scene
         built!.ApplyEnvironment();
 
         level.LevelStartPoint = built.Start;
+        saves.track = built.Path;
         var cars = GamePlayCars.Build(catalogue, built.Start, out var controllers);
         var car = controllers[carIndex];
 

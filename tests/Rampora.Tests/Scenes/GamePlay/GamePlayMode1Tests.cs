@@ -9,6 +9,9 @@ namespace Rampora.Tests.Scenes.GamePlay;
 
 public class GamePlayMode1Tests
 {
+    /// <summary>Where level 1's first save point stands.</summary>
+    private static readonly Vector3 FirstSavePoint = new(126.8f, 130.5f, 288.5f);
+
     [Fact]
     public void OnFootTheLevelWaitsUntilTheDriverIsInTheCar()
     {
@@ -44,7 +47,7 @@ public class GamePlayMode1Tests
     [Fact]
     public void StartedFromTheMenuTheLevelGoesOnFromItsSavePoint()
     {
-        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = new Vector3(0f, 0f, 0f), CheckPointCounter = 2, LevelTime = 42f };
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 2, LevelTime = 42f };
         using var session = new GamePlaySession(0, () =>
         {
             Prefs.SetInt(PrefKeys.FromMainMenu, 1);
@@ -64,7 +67,7 @@ public class GamePlayMode1Tests
     [Fact]
     public void JumpingOutAfterASavePointRestoreThrowsTheDriverAndFailsTheLevel()
     {
-        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = Vector3.Zero, CheckPointCounter = 1, LevelTime = 10f };
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
         using var session = new GamePlaySession(0, () =>
         {
             Prefs.SetInt(PrefKeys.FromMainMenu, 1);
@@ -128,6 +131,28 @@ public class GamePlayMode1Tests
         Assert.False(session.Level.IsLevelStart);
         Assert.False(SavePointStore.Has(0));
         Assert.True(session.Logs.Contains("could not be read"));
+    }
+
+    [Theory]
+    [InlineData(0f, -5000f, 300f)]
+    [InlineData(5000f, 121f, 300f)]
+    [InlineData(1e30f, 121f, 300f)]
+    public void ASavePointFarFromTheTrackIsDroppedAndTheLevelStartsFromItsStart(float x, float y, float z)
+    {
+        var saved = new SaveRecord { _Position = new Vector3(x, y, z), CheckPointCounter = 2, LevelTime = 42f };
+        using var session = new GamePlaySession(0, () =>
+        {
+            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
+            SavePointStore.Write(0, saved.ToJson());
+        });
+        session.Engine.AdvanceFrames(3);
+        Assert.False(session.Level.IsLevelStart);
+        Assert.Equal(0, session.Level.SavePointCounter);
+        Assert.Equal(0f, session.Level.HiddenTimer);
+        Assert.InRange(Vector3.Distance(session.Level.PlayerTransform!.position, session.Level.LevelStartPoint!.position), 0f, 1.5f);
+        Assert.False(SavePointStore.Has(0));
+        Assert.True(session.Logs.Contains("from the level's track"));
+        Assert.True(session.Shown("GamePlayCharacterSelection") || session.Engine.Find("Level Intro", includeInactive: false) != null);
     }
 
     [Fact]
