@@ -6,6 +6,7 @@ using Rampora.Game.Autopilot;
 using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.Level;
+using Rampora.Game.Level.Resets;
 using Rampora.Game.Level.Setup;
 using Rampora.Game.Tracks;
 using Rampora.Game.OpenWorld;
@@ -65,6 +66,7 @@ public static class GamePlayMode1Scene
 
         level.LevelStartPoint = built.Start;
         saves.track = built.Path;
+        manager.AddComponent<FallBackstop>().floorY = built.LowestY - loaded.Level!.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
         var cars = GamePlayCars.Build(catalogue, built.Start, out var controllers);
         var car = controllers[carIndex];
 

@@ -156,6 +156,22 @@ public class GamePlayMode1Tests
     }
 
     [Fact]
+    public void ACarThatFallsWideOfTheKillFloorIsStillPutBack()
+    {
+        using var session = new GamePlaySession(0);
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart && session.Level.GamePlayPanel!.activeInHierarchy, 40);
+        session.Autopilot.Switch(false);
+        var body = session.Level.PlyScript!.physicsBody;
+        body.position = session.Level.LevelStartPoint!.position + new Vector3(2000f, 0f, 0f);
+        body.velocity = Vector3.Zero;
+
+        int seconds = session.RunUntil(() => Vector3.Distance(session.Level.PlayerTransform!.position, session.Level.LevelStartPoint!.position) < 5f, 20);
+        Assert.True(seconds >= 0, $"the car is at {session.Level.PlayerTransform!.position}");
+        Assert.False(session.Level.IsLevelFail);
+    }
+
+    [Fact]
     public void PauseStopsTimeAndResumeBringsItBack()
     {
         using var session = new GamePlaySession(0);

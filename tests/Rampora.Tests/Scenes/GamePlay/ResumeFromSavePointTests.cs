@@ -30,6 +30,10 @@ public class ResumeFromSavePointTests(ITestOutputHelper output)
             session.Autopilot.Switch(true);
             session.Engine.AdvanceSeconds(1.5);
             Assert.True(car.engineRunning, $"from save point {saved.CheckPointCounter} the engine never started");
+            // The car stands on the save point it left from: the reset key goes back there, not to the start.
+            session.Tap(Rampora.Engine.Inputs.Key.R);
+            session.Engine.AdvanceSeconds(0.2);
+            Assert.True(System.Numerics.Vector3.Distance(car.transform.position, saved._Position) < 2f, $"the reset put the car at {car.transform.position}");
 
             int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 200);
             Assert.True(seconds > 0, $"from save point {saved.CheckPointCounter} the level was not finished ({session.Level.SavePointCounter} save points)");
