@@ -93,6 +93,29 @@ public class GamePlayMode1Tests
         Assert.Same(labels.failDlgPic, Rampora.Game.Presentation.carryPic.instance!.failDlgPic);
     }
 
+    [Theory]
+    [InlineData("long", "AAAAAAAAAAAAAAAA")]
+    [InlineData("  Bo\n\t<b>b</b>  ", "Bo bbb")]
+    [InlineData("<>#!", "You")]
+    public void TheResultPanelShowsTheStoredNameCleaned(string stored, string shown)
+    {
+        if (stored == "long") stored = new string('A', 10_000);
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
+        using var session = new GamePlaySession(0, () =>
+        {
+            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
+            SavePointStore.Write(0, saved.ToJson());
+            Prefs.SetString(PrefKeys.PlayerName, stored);
+        });
+        session.Engine.AdvanceFrames(3);
+        session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20) >= 0);
+        session.Engine.AdvanceSeconds(0.2);
+        var labels = session.Engine.FindObjectOfType<Rampora.Game.Level.Finish.CompFailSet>()!;
+        Assert.Equal(shown, labels.playerNameFd!.text);
+        Assert.Equal(stored, Prefs.GetString(PrefKeys.PlayerName)); // shown cleaned, kept as stored
+    }
+
     [Fact]
     public void AThrownDriverBoughtBackWithDiamondsDrivesOnFromTheSavePoint()
     {
