@@ -52,7 +52,7 @@ public partial class GameManager
         ShowBottomContent(true);
         LowerMusicForResult();
 
-        Prefs.SetInt(PrefKeys.Stars, StoredCount.Add(Prefs.GetInt(PrefKeys.Stars), StarsPerCompletion));
+        StoredCount.AddTo(PrefKeys.Stars, StarsPerCompletion);
         if (IsLevelMode(mode)) LevelProgress.RecordCompletion(mode, levelIndex);
 
         CalcuLateScore();
