@@ -48,12 +48,7 @@ public class GamePlayMode1Tests
     public void StartedFromTheMenuTheLevelGoesOnFromItsSavePoint()
     {
         var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 2, LevelTime = 42f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson());
 
         Assert.True(session.Level.IsLevelStart);
         Assert.Equal(2, session.Level.SavePointCounter);
@@ -68,13 +63,7 @@ public class GamePlayMode1Tests
     public void JumpingOutAfterASavePointRestoreThrowsTheDriverAndFailsTheLevel()
     {
         var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-            Prefs.SetString(PrefKeys.PlayerName, "Speedy");
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson(), () => Prefs.SetString(PrefKeys.PlayerName, "Speedy"));
         Assert.True(session.Level.IsLevelStart);
 
         session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
@@ -101,13 +90,7 @@ public class GamePlayMode1Tests
     {
         if (stored == "long") stored = new string('A', 10_000);
         var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-            Prefs.SetString(PrefKeys.PlayerName, stored);
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson(), () => Prefs.SetString(PrefKeys.PlayerName, stored));
         session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
         Assert.True(session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20) >= 0);
         session.Engine.AdvanceSeconds(0.2);
@@ -145,12 +128,7 @@ public class GamePlayMode1Tests
     [Fact]
     public void ASavePointThatDoesNotParseStartsTheLevelFromItsStart()
     {
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, "{ not json");
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, "{ not json");
         Assert.False(session.Level.IsLevelStart);
         Assert.False(SavePointStore.Has(0));
         Assert.True(session.Logs.Contains("could not be read"));
@@ -163,12 +141,7 @@ public class GamePlayMode1Tests
     public void ASavePointFarFromTheTrackIsDroppedAndTheLevelStartsFromItsStart(float x, float y, float z)
     {
         var saved = new SaveRecord { _Position = new Vector3(x, y, z), CheckPointCounter = 2, LevelTime = 42f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson());
         Assert.False(session.Level.IsLevelStart);
         Assert.Equal(0, session.Level.SavePointCounter);
         Assert.Equal(0f, session.Level.HiddenTimer);

@@ -19,12 +19,7 @@ public class ResumeFromSavePointTests(ITestOutputHelper output)
         {
             var saved = new SaveRecord();
             Assert.True(saved.TryOverwrite(record, out _));
-            // As the level panel leaves them when the player presses the garage's start.
-            using var session = new GamePlaySession(Level, () =>
-            {
-                Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-                SavePointStore.Write(Level, record);
-            });
+            using var session = GamePlaySession.FromMenuWithSavePoint(Level, record);
             var car = session.Level.PlyScript!;
             Assert.True(session.Level.IsLevelStart);
             session.Autopilot.Switch(true);
