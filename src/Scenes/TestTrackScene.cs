@@ -28,7 +28,10 @@ public static class TestTrackScene
 
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
         var player = TestTrackCars.BuildPlayer(catalogue);
-        TestTrackCars.BuildAi(catalogue);
+        var ai = TestTrackCars.BuildAi(catalogue);
+        var catcher = new GameObject("Fall Catcher").AddComponent<TestTrackFallCatcher>();
+        catcher.player = player;
+        catcher.ai = ai;
         var camera = TestTrackCars.BuildCamera(player);
         var controls = ControlCanvasFactory.Build(player);
 

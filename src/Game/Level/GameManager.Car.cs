@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
 using Rampora.Game.Driving.Inputs;
@@ -38,7 +39,12 @@ public partial class GameManager
 
     private Rigidbody? DrivenBody => ClassicBody ?? ModularBody;
 
-    private void StartCarEngine() => DrivenCar?.StartEngine();
+    private void StartCarEngine()
+    {
+        var car = DrivenCar;
+        if (car != null) car.StartEngine();
+        else Log.Warn($"'{name}': play starts but the level has no car to start.");
+    }
 
     /// <summary>Switches the car's engine, idle, nitro, reverse and tyre sounds; muted sources keep their place.</summary>
     private void SetEngineSound(bool on)

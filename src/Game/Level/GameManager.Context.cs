@@ -64,9 +64,6 @@ public partial class GameManager
         if (text != null && !text.IsDestroyed) text.text = value;
     }
 
-    /// <summary>Adds to a stored count without wrapping round past the largest value.</summary>
-    internal static int AddCapped(int value, int add) => (int)Math.Clamp((long)value + add, int.MinValue, int.MaxValue);
-
     /// <summary>Whole numbers as the result screens show them: thousands separators, no decimals ("1,234").</summary>
     internal static string Thousands(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

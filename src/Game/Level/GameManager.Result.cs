@@ -52,7 +52,7 @@ public partial class GameManager
         ShowBottomContent(true);
         LowerMusicForResult();
 
-        Prefs.SetInt(PrefKeys.Stars, AddCapped(Prefs.GetInt(PrefKeys.Stars), StarsPerCompletion));
+        StoredCount.AddTo(PrefKeys.Stars, StarsPerCompletion);
         if (IsLevelMode(mode)) LevelProgress.RecordCompletion(mode, levelIndex);
 
         CalcuLateScore();
@@ -104,7 +104,7 @@ public partial class GameManager
             SavePointBonus = SavePointCounter * 10;
         }
         TotalBonus = StuntBonus + TimeBonus + SavePointBonus + DiamondPickupCounter;
-        int cash = AddCapped(Prefs.GetInt(PrefKeys.TotalCash), TotalBonus);
+        int cash = StoredCount.Add(Prefs.GetInt(PrefKeys.TotalCash), TotalBonus);
         Prefs.SetInt(PrefKeys.TotalCash, cash);
 
         SetText(TimeBonusText, Thousands(TimeBonus));

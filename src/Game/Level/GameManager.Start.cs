@@ -42,7 +42,12 @@ public partial class GameManager
         if (mode != PlayerType.Mode7)
         {
             var chosen = ChangePlayerInGamePlayTest._instance?.PlayerCarSpt;
-            if (chosen != null && !chosen.IsDestroyed) PlayerTransform = chosen.transform;
+            if (chosen != null && !chosen.IsDestroyed)
+            {
+                PlayerTransform = chosen.transform;
+                // A save point restored below starts the engine before the car set-up's own first frame.
+                PlyScript ??= chosen;
+            }
             else if (ClassicCar != null) PlayerTransform = ClassicCar.transform;
         }
 

@@ -63,7 +63,7 @@ public partial class GameManager
 
     private void DiamondVideoReward()
     {
-        int cash = AddCapped(Prefs.GetInt(PrefKeys.TotalCash), VideoDiamondReward);
+        int cash = StoredCount.Add(Prefs.GetInt(PrefKeys.TotalCash), VideoDiamondReward);
         Prefs.SetInt(PrefKeys.TotalCash, cash);
         SetText(DiamondText, Thousands(cash));
         Audio?.coinPurPlay();

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Game.State;
+using Rampora.Game.Tracks;
 
 namespace Rampora.Game.Level;
 
@@ -20,6 +22,16 @@ public class SaveManager : Component
     public Vector3 _Rotation;
     public int CheckPointCounter;
     public float LevelTime;
+
+    /// <summary>The level's driving line; a restored save point must lie near it. Null when the scene has none.</summary>
+    public TrackPath? track;
+
+    /// <summary>
+    /// How far a restored save point may lie from the driving line, metres: save points sit on the line, so
+    /// anything further was not written by this level (an edited or damaged store) and would drop the car
+    /// into the void.
+    /// </summary>
+    public const float MaxDistanceFromTrack = 30f;
 
     /// <summary>The last JSON text written.</summary>
     public string datastr = "";
@@ -82,6 +94,14 @@ public class SaveManager : Component
             return;
         }
 
+        float off = track?.DistanceTo(record._Position) ?? 0f;
+        if (!(off <= MaxDistanceFromTrack))
+        {
+            Log.Warn($"The save point of level {levelIndex + 1} at {Describe(record._Position)} lies {Describe(off)} m from the level's track; the level starts from its start and the save point was removed.");
+            ClearData();
+            return;
+        }
+
         _Position = record._Position;
         _Rotation = record._Rotation;
         CheckPointCounter = record.CheckPointCounter;
@@ -110,6 +130,10 @@ public class SaveManager : Component
         CheckPointCounter = CheckPointCounter,
         LevelTime = LevelTime,
     };
+
+    private static string Describe(float value) => value.ToString("0.#", CultureInfo.InvariantCulture);
+
+    private static string Describe(Vector3 p) => $"({Describe(p.X)}, {Describe(p.Y)}, {Describe(p.Z)})";
 
     private static bool Fail(string reason, out string problem)
     {

@@ -140,7 +140,7 @@ public partial class mainSceneHandler
     {
         if (rewardCashText != null) rewardCashText.text = "You have received " + DailyRewardSchedule.Amount(cash) + " diamonds.";
         SetActive(rewardClaim, true);
-        Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) + cash);
+        StoredCount.AddTo(PrefKeys.TotalCash, cash);
     }
 
     public void UnlockCarAfterWatchVideo()

@@ -38,6 +38,22 @@ public sealed class TrackPath
         return Find(byPiece[Math.Clamp(piece, 0, byPiece.Length - 1)], pieceDistance, p => p.PieceDistance);
     }
 
+    /// <summary>Metres from <paramref name="point"/> to the nearest stretch of the path (infinity for an empty path).</summary>
+    public float DistanceTo(Vector3 point)
+    {
+        if (points.Length == 0) return float.PositiveInfinity;
+        float best = Vector3.DistanceSquared(point, points[0].Position);
+        for (int i = 1; i < points.Length; i++)
+        {
+            var a = points[i - 1].Position;
+            var ab = points[i].Position - a;
+            float length = ab.LengthSquared();
+            float t = length > 1e-8f ? Math.Clamp(Vector3.Dot(point - a, ab) / length, 0f, 1f) : 0f;
+            best = Math.Min(best, Vector3.DistanceSquared(point, a + ab * t));
+        }
+        return MathF.Sqrt(best);
+    }
+
     private static PathPoint Find(PathPoint[] list, float at, Func<PathPoint, float> key)
     {
         if (list.Length == 0) return default;

@@ -6,6 +6,7 @@ using Rampora.Game.Autopilot;
 using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.Level;
+using Rampora.Game.Level.Resets;
 using Rampora.Game.Level.Setup;
 using Rampora.Game.Tracks;
 using Rampora.Game.OpenWorld;
@@ -46,7 +47,7 @@ public static class GamePlayMode1Scene
 
         var manager = new GameObject("GameManager");
         var level = manager.AddComponent<GameManager>();
-        manager.AddComponent<SaveManager>();
+        var saves = manager.AddComponent<SaveManager>();
 
         // Every level of the mode has its root; only the one played is built here.
         var levelsRoot = new GameObject("Levels").transform;
@@ -64,6 +65,8 @@ public static class GamePlayMode1Scene
         built!.ApplyEnvironment();
 
         level.LevelStartPoint = built.Start;
+        saves.track = built.Path;
+        manager.AddComponent<FallBackstop>().floorY = built.LowestY - loaded.Level!.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
         var cars = GamePlayCars.Build(catalogue, built.Start, out var controllers);
         var car = controllers[carIndex];
 

@@ -67,6 +67,8 @@ public class TrackContinuityTests
                 var at = level.Path.Sample(save.PathDistance);
                 var flat = save.GameObject.transform.position - at.Position;
                 Assert.True(MathF.Abs(Vector3.Dot(flat, at.Right)) < 0.1f, $"save point {save.Number} is off the centreline");
+                // What a resume from the menu accepts: a real save point is never dropped as off the track.
+                Assert.True(level.Path.DistanceTo(save.GameObject.transform.position) <= Rampora.Game.Level.SaveManager.MaxDistanceFromTrack);
                 Assert.True(save.Parameters.Flag("IsSavePostion", false) && save.Parameters.Flag("IsShowSavePostionPopUp", false));
                 Assert.Equal(Layers.IgnoreRaycast, save.GameObject.layer);
             }

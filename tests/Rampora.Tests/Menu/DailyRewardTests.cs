@@ -113,4 +113,34 @@ public sealed class DailyRewardTests : FrontEndSession
         Assert.False(Reward.ClaimBtnObj!.interactable);
         Assert.DoesNotContain(Reward.DayGlowImg, g => g.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1, false)]      // a claim today sets tomorrow
+    [InlineData(2, true)]
+    [InlineData(3650, true)]    // a clock ten years ahead when it was claimed
+    public void A_stored_time_beyond_tomorrow_counts_as_due_now_and_says_so(int daysAhead, bool due)
+    {
+        var now = new DateTime(2026, 3, 10, 9, 0, 0);
+        Prefs.SetString(PrefKeys.DailyRewardTime, RewardTime.Write(now.AddDays(daysAhead)));
+        Prefs.SetInt(PrefKeys.DailyRewardCounter, 1);
+        StartMenuAt(now);
+        Assert.Equal(due, Showing("Canvas/DailyRewardPanel"));
+        Assert.Equal(due, log.Contains("more than a day ahead"));
+        if (!due) return;
+        Claim();
+        Assert.Equal(600, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.True(RewardTime.TryRead(Prefs.GetString(PrefKeys.DailyRewardTime), out var next));
+        Assert.Equal(now.Date.AddDays(1), next.Date);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void A_claim_on_a_balance_near_the_largest_integer_stops_there(int balance)
+    {
+        Prefs.SetInt(PrefKeys.TotalCash, balance);
+        StartMenuAt(new DateTime(2026, 3, 10, 9, 0, 0));
+        Claim();
+        Assert.Equal(int.MaxValue, Prefs.GetInt(PrefKeys.TotalCash));
+    }
 }

@@ -2,6 +2,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
 using Rampora.Game.Presentation;
+using Rampora.Game.Menu.Profile;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Level.Finish;
@@ -25,7 +26,8 @@ public class CompFailSet : Component, IResultPictures
     {
         instance = this;
         IResultPictures.Shown = this;
-        string player = Prefs.GetString(PrefKeys.PlayerName);
+        // What the store holds may never have gone through the profile's cleaning (an old or edited save).
+        string player = PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName));
         if (playerNameFd != null) playerNameFd.text = player;
         if (playerNameCd != null) playerNameCd.text = player;
     }

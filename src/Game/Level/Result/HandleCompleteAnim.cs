@@ -110,9 +110,10 @@ public class HandleCompleteAnim : Component
             return;
         }
         string key = PrefKeys.BestTime(mode, level.StoredLevelIndex);
-        // A stored time that is not a number is no record to beat.
-        float best = Prefs.HasKey(key) ? Prefs.GetFloat(key) : float.NaN;
-        if (float.IsFinite(best) && TestTime >= best)
+        // Only a positive, finite float is a record to beat: anything else stored there (an integer, a text,
+        // zero, a negative time) would otherwise stand for ever.
+        float best = Prefs.GetFloat(key, float.NaN);
+        if (float.IsFinite(best) && best > 0f && TestTime >= best)
         {
             Show(RecordImg, false);
             return;

@@ -106,7 +106,7 @@ public class DailyBaseStartReward : Component
         {
             SetActive(day.Car == 1 ? Day3RewardObj : day.Car == 7 ? Day6RewardObj : DefaultRewardObj, true);
             Prefs.SetInt(PrefKeys.DailyRewardCounter, counter + 1);
-            Prefs.SetInt(PrefKeys.TotalCash, Prefs.GetInt(PrefKeys.TotalCash) + day.Diamonds);
+            StoredCount.AddTo(PrefKeys.TotalCash, day.Diamonds);
             string text = DailyRewardSchedule.ReceivedText(day.Diamonds);
             if (day.GivesCar)
             {
@@ -149,6 +149,11 @@ public class DailyBaseStartReward : Component
         else Log.Warn($"The daily reward's stored time '{stored}' cannot be read; {(TargetDate == DateTime.MinValue ? "the reward is due now" : "keeping the last one read")}.");
 
         IsDue = RewardTime.IsDue(CurrentDate, TargetDate);
+        if (!IsDue && RewardTime.IsBeyondNextDay(CurrentDate, TargetDate))
+        {
+            Log.Warn($"The daily reward's stored time '{stored}' is more than a day ahead of the clock; the reward is due now.");
+            IsDue = true;
+        }
         // A counter outside 0-7 (a damaged store) starts a new cycle too, rather than paying nothing for ever.
         if (IsDue && (dailyRewardCounter >= DailyRewardSchedule.Days || dailyRewardCounter < 0))
         {

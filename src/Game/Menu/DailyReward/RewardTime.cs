@@ -21,4 +21,10 @@ public static class RewardTime
 
     /// <summary>Due when today's date is on or after the target's date; the time of day never counts.</summary>
     public static bool IsDue(DateTime now, DateTime target) => now.Date >= target.Date;
+
+    /// <summary>
+    /// A claim never sets the next reward more than a day ahead; a later date was written by a wrong clock and
+    /// would lock the reward until that day comes.
+    /// </summary>
+    public static bool IsBeyondNextDay(DateTime now, DateTime target) => target.Date > now.Date.AddDays(1);
 }

@@ -103,6 +103,29 @@ public class CompletionTests
         Assert.Equal("Next", rig.Reveal.ButtonText!.text);
     }
 
+    [Theory]
+    [InlineData("int", "50")]
+    [InlineData("string", "50")]
+    [InlineData("float", "0")]
+    [InlineData("float", "-5")]
+    [InlineData("float", "Infinity")]
+    public void AStoredBestTimeThatIsNotAPositiveFiniteFloatIsReplaced(string kind, string value)
+    {
+        using var rig = new FlowRig(PlayerType.SinglePlayer, level: 0);
+        string key = PrefKeys.BestTime(PlayerType.SinglePlayer, 0);
+        Assert.Equal("sp_time_record0", key);
+        if (kind == "int") Prefs.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        else if (kind == "string") Prefs.SetString(key, value);
+        else Prefs.SetFloat(key, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        rig.Level.HiddenTimer = 80f;
+        rig.Level.IsLevelComplete = true;
+        rig.Level.LevelComplete();
+        rig.Engine.AdvanceFrame();
+
+        Assert.True(FlowRig.Shown(rig.Reveal.RecordImg));
+        Assert.Equal(80f, Prefs.GetFloat(key, float.NaN));
+    }
+
     [Fact]
     public void TheFailFormHidesTheStarsAndRecordsNoTime()
     {

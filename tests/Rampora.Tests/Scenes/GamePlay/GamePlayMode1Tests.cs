@@ -9,6 +9,9 @@ namespace Rampora.Tests.Scenes.GamePlay;
 
 public class GamePlayMode1Tests
 {
+    /// <summary>Where level 1's first save point stands.</summary>
+    private static readonly Vector3 FirstSavePoint = new(126.8f, 130.5f, 288.5f);
+
     [Fact]
     public void OnFootTheLevelWaitsUntilTheDriverIsInTheCar()
     {
@@ -44,13 +47,8 @@ public class GamePlayMode1Tests
     [Fact]
     public void StartedFromTheMenuTheLevelGoesOnFromItsSavePoint()
     {
-        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = new Vector3(0f, 0f, 0f), CheckPointCounter = 2, LevelTime = 42f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-        });
-        session.Engine.AdvanceFrames(3);
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 2, LevelTime = 42f };
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson());
 
         Assert.True(session.Level.IsLevelStart);
         Assert.Equal(2, session.Level.SavePointCounter);
@@ -64,14 +62,8 @@ public class GamePlayMode1Tests
     [Fact]
     public void JumpingOutAfterASavePointRestoreThrowsTheDriverAndFailsTheLevel()
     {
-        var saved = new SaveRecord { _Position = new Vector3(0f, 121f, 300f), _Rotation = Vector3.Zero, CheckPointCounter = 1, LevelTime = 10f };
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, saved.ToJson());
-            Prefs.SetString(PrefKeys.PlayerName, "Speedy");
-        });
-        session.Engine.AdvanceFrames(3);
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson(), () => Prefs.SetString(PrefKeys.PlayerName, "Speedy"));
         Assert.True(session.Level.IsLevelStart);
 
         session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
@@ -88,6 +80,23 @@ public class GamePlayMode1Tests
         Assert.Equal("Speedy", labels.playerNameFd!.text);
         Assert.Same(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture, labels.failDlgPic!.texture);
         Assert.Same(labels.failDlgPic, Rampora.Game.Presentation.carryPic.instance!.failDlgPic);
+    }
+
+    [Theory]
+    [InlineData("long", "AAAAAAAAAAAAAAAA")]
+    [InlineData("  Bo\n\t<b>b</b>  ", "Bo bbb")]
+    [InlineData("<>#!", "You")]
+    public void TheResultPanelShowsTheStoredNameCleaned(string stored, string shown)
+    {
+        if (stored == "long") stored = new string('A', 10_000);
+        var saved = new SaveRecord { _Position = FirstSavePoint, _Rotation = new Vector3(0f, 40f, 0f), CheckPointCounter = 1, LevelTime = 10f };
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson(), () => Prefs.SetString(PrefKeys.PlayerName, stored));
+        session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20) >= 0);
+        session.Engine.AdvanceSeconds(0.2);
+        var labels = session.Engine.FindObjectOfType<Rampora.Game.Level.Finish.CompFailSet>()!;
+        Assert.Equal(shown, labels.playerNameFd!.text);
+        Assert.Equal(stored, Prefs.GetString(PrefKeys.PlayerName)); // shown cleaned, kept as stored
     }
 
     [Fact]
@@ -119,15 +128,43 @@ public class GamePlayMode1Tests
     [Fact]
     public void ASavePointThatDoesNotParseStartsTheLevelFromItsStart()
     {
-        using var session = new GamePlaySession(0, () =>
-        {
-            Prefs.SetInt(PrefKeys.FromMainMenu, 1);
-            SavePointStore.Write(0, "{ not json");
-        });
-        session.Engine.AdvanceFrames(3);
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, "{ not json");
         Assert.False(session.Level.IsLevelStart);
         Assert.False(SavePointStore.Has(0));
         Assert.True(session.Logs.Contains("could not be read"));
+    }
+
+    [Theory]
+    [InlineData(0f, -5000f, 300f)]
+    [InlineData(5000f, 121f, 300f)]
+    [InlineData(1e30f, 121f, 300f)]
+    public void ASavePointFarFromTheTrackIsDroppedAndTheLevelStartsFromItsStart(float x, float y, float z)
+    {
+        var saved = new SaveRecord { _Position = new Vector3(x, y, z), CheckPointCounter = 2, LevelTime = 42f };
+        using var session = GamePlaySession.FromMenuWithSavePoint(0, saved.ToJson());
+        Assert.False(session.Level.IsLevelStart);
+        Assert.Equal(0, session.Level.SavePointCounter);
+        Assert.Equal(0f, session.Level.HiddenTimer);
+        Assert.InRange(Vector3.Distance(session.Level.PlayerTransform!.position, session.Level.LevelStartPoint!.position), 0f, 1.5f);
+        Assert.False(SavePointStore.Has(0));
+        Assert.True(session.Logs.Contains("from the level's track"));
+        Assert.True(session.Shown("GamePlayCharacterSelection") || session.Engine.Find("Level Intro", includeInactive: false) != null);
+    }
+
+    [Fact]
+    public void ACarThatFallsWideOfTheKillFloorIsStillPutBack()
+    {
+        using var session = new GamePlaySession(0);
+        session.Autopilot.Switch(true);
+        session.RunUntil(() => session.Level.IsLevelStart && session.Level.GamePlayPanel!.activeInHierarchy, 40);
+        session.Autopilot.Switch(false);
+        var body = session.Level.PlyScript!.physicsBody;
+        body.position = session.Level.LevelStartPoint!.position + new Vector3(2000f, 0f, 0f);
+        body.velocity = Vector3.Zero;
+
+        int seconds = session.RunUntil(() => Vector3.Distance(session.Level.PlayerTransform!.position, session.Level.LevelStartPoint!.position) < 5f, 20);
+        Assert.True(seconds >= 0, $"the car is at {session.Level.PlayerTransform!.position}");
+        Assert.False(session.Level.IsLevelFail);
     }
 
     [Fact]

@@ -27,6 +27,22 @@ internal sealed class GamePlaySession : IDisposable
         Engine.AdvanceFrames(2);
     }
 
+    /// <summary>
+    /// The level started again from the menu with a stored save point, as the level panel leaves the store when
+    /// the player presses the garage's start; a few frames in.
+    /// </summary>
+    public static GamePlaySession FromMenuWithSavePoint(int level, string record, Action? beforeLoad = null)
+    {
+        var session = new GamePlaySession(level, () =>
+        {
+            Prefs.SetInt(Rampora.Game.State.PrefKeys.FromMainMenu, 1);
+            Rampora.Game.State.SavePointStore.Write(level, record);
+            beforeLoad?.Invoke();
+        });
+        session.Engine.AdvanceFrames(3);
+        return session;
+    }
+
     public GameManager Level => GameManager.instance ?? throw new InvalidOperationException("no level controller");
     public LevelAutopilot Autopilot => Level.GetComponent<LevelAutopilot>()!;
 
