@@ -51,6 +51,12 @@ public sealed class Script
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd('\r');
+            // A NUL is never text a person typed: the file is binary or damaged, so nothing of it runs.
+            if (line.Contains('\0'))
+            {
+                error = new ScriptParseError(i + 1, "the line holds a NUL byte (is this a text file?)");
+                return new Script(Array.Empty<ScriptCommand>(), error, sourcePath);
+            }
             if (i == 0) line = line.TrimStart('\uFEFF');
             string body = ScriptText.StripComment(line).Trim();
             if (body.Length == 0) continue;
