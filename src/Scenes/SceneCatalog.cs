@@ -21,6 +21,8 @@ public static class SceneCatalog
         loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
         GamePlay.Ui.GamePlayUiPreviewScene.RegisterAll(loader);
         loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
+        // A scene that throws while it is built shows why, with the way back, instead of an empty screen.
+        loader.BuildFailed = GamePlay.LevelLoadFailedScreen.BuildForFailedScene;
         // The developer's frame-time key works in every scene.
         loader.SceneLoaded -= EnsureDeveloperKeys;
         loader.SceneLoaded += EnsureDeveloperKeys;

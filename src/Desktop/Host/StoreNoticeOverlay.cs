@@ -1,77 +1,45 @@
-using System.Text;
 using Raylib_cs;
+using Rampora.Engine.Storage;
 
 namespace Rampora.Desktop.Host;
 
 /// <summary>
-/// Shows the store's one-time message (say, a damaged save that was set aside) in a bar across the top of the
-/// window for a few seconds, then fades it out. The text is wrapped and encoded once, so drawing it allocates nothing.
+/// The store's messages in a bar across the top of the window: while saves are failing, that (for as long as
+/// they fail); otherwise the one-time message from opening the save (say, a damaged file set aside), shown for
+/// a few seconds and then faded out.
 /// </summary>
-internal sealed unsafe class StoreNoticeOverlay
+internal sealed class StoreNoticeOverlay
 {
     private const double ShowSeconds = 8.0;
     private const double FadeSeconds = 1.0;
-    private const int FontSize = 20;
-    private const int LineHeight = 26;
-    private const int Padding = 12;
 
-    private readonly string text;
-    private byte[][]? lines;
-    private int[]? widths;
-    private int wrappedFor = -1;
+    private readonly PreferenceStore store;
+    private readonly NoticeBar? openNotice;
+    private NoticeBar? failingBar;
+    private string? failingText;
     private double firstShown = -1;
+    private bool openNoticeDone;
 
-    public StoreNoticeOverlay(string text) { this.text = text; }
-
-    public bool Finished { get; private set; }
+    public StoreNoticeOverlay(PreferenceStore store, string? openNotice)
+    {
+        this.store = store;
+        if (!string.IsNullOrWhiteSpace(openNotice)) this.openNotice = new NoticeBar(openNotice, new Color(255, 196, 64, 255));
+    }
 
     public void Draw(double now)
     {
-        if (Finished) return;
+        string? failing = store.SaveFailureNotice;
+        if (failing != null)
+        {
+            // The text is a constant, so the bar is made once however often saving stops and starts.
+            if (!ReferenceEquals(failing, failingText)) { failingText = failing; failingBar = new NoticeBar(failing, new Color(235, 80, 64, 255)); }
+            failingBar!.Draw(1f);
+            return;
+        }
+        if (openNotice == null || openNoticeDone) return;
         if (firstShown < 0) firstShown = now;
         double shown = now - firstShown;
-        if (shown > ShowSeconds + FadeSeconds) { Finished = true; return; }
-        float alpha = shown <= ShowSeconds ? 1f : (float)(1.0 - (shown - ShowSeconds) / FadeSeconds);
-
-        int width = Raylib.GetScreenWidth();
-        if (wrappedFor != width) Wrap(width - 2 * Padding);
-        int height = lines!.Length * LineHeight + 2 * Padding - (LineHeight - FontSize);
-        Raylib.DrawRectangle(0, 0, width, height, new Color(20, 24, 32, (int)(220 * alpha)));
-        Raylib.DrawRectangle(0, height, width, 3, new Color(255, 196, 64, (int)(255 * alpha)));
-        var ink = new Color(255, 255, 255, (int)(255 * alpha));
-        for (int i = 0; i < lines.Length; i++)
-        {
-            int x = (width - widths![i]) / 2;
-            fixed (byte* p = lines[i]) Raylib.DrawText((sbyte*)p, x, Padding + i * LineHeight, FontSize, ink);
-        }
-    }
-
-    private void Wrap(int maxWidth)
-    {
-        wrappedFor = Raylib.GetScreenWidth();
-        var result = new List<string>();
-        var line = new StringBuilder();
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureText(candidate, FontSize) > maxWidth)
-            {
-                result.Add(line.ToString());
-                line.Clear().Append(word);
-            }
-            else line.Clear().Append(candidate);
-        }
-        if (line.Length > 0 || result.Count == 0) result.Add(line.ToString());
-
-        lines = new byte[result.Count][];
-        widths = new int[result.Count];
-        for (int i = 0; i < result.Count; i++)
-        {
-            // raylib's default font only has Latin-1; anything else shows as '?'.
-            var bytes = Encoding.UTF8.GetBytes(result[i]);
-            lines[i] = new byte[bytes.Length + 1];
-            bytes.CopyTo(lines[i], 0);
-            widths[i] = Raylib.MeasureText(result[i], FontSize);
-        }
+        if (shown > ShowSeconds + FadeSeconds) { openNoticeDone = true; return; }
+        openNotice.Draw(shown <= ShowSeconds ? 1f : (float)(1.0 - (shown - ShowSeconds) / FadeSeconds));
     }
 }

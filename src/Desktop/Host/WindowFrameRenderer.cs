@@ -3,6 +3,7 @@ using Rampora.Engine;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Rendering;
+using Rampora.Engine.Storage;
 
 namespace Rampora.Desktop.Host;
 
@@ -16,17 +17,17 @@ internal sealed class WindowFrameRenderer : IFrameRenderer
 
     private readonly IWindowLayer scene;
     private readonly IWindowLayer ui;
-    private readonly StoreNoticeOverlay? notice;
+    private readonly StoreNoticeOverlay notice;
     private readonly string screenshotFolder;
     private readonly List<string> captures = new();
     private bool worldFailed, uiFailed;
 
-    public WindowFrameRenderer(IWindowLayer scene, IWindowLayer ui, string? storeNotice, string screenshotFolder)
+    public WindowFrameRenderer(IWindowLayer scene, IWindowLayer ui, PreferenceStore store, string? storeNotice, string screenshotFolder)
     {
         this.scene = scene;
         this.ui = ui;
         this.screenshotFolder = screenshotFolder;
-        if (!string.IsNullOrWhiteSpace(storeNotice)) notice = new StoreNoticeOverlay(storeNotice);
+        notice = new StoreNoticeOverlay(store, storeNotice);
     }
 
     /// <summary>Saves the next drawn frame to <paramref name="path"/>.</summary>
@@ -53,7 +54,7 @@ internal sealed class WindowFrameRenderer : IFrameRenderer
             catch (Exception ex) { if (!worldFailed) Log.Error($"Drawing the world failed: {ex}"); worldFailed = true; }
             try { ui.Draw(); }
             catch (Exception ex) { if (!uiFailed) Log.Error($"Drawing the UI failed: {ex}"); uiFailed = true; }
-            notice?.Draw(Raylib.GetTime());
+            notice.Draw(Raylib.GetTime());
 
             if (playerScreenshot) ScreenCapture.SaveCurrentFrame(TimestampedFile.NewPath(EnsureFolder(), ".png", DateTime.UtcNow));
             for (int i = 0; i < captures.Count; i++)

@@ -54,7 +54,7 @@ internal sealed class WindowHost : IScriptHost
             engine.PlatformServices = services;
             world = WindowLayers.World(engine);
             ui = WindowLayers.Interface(engine, RunPlan.ContentDirectory);
-            frames = new WindowFrameRenderer(world, ui, plan.StoreNotice, plan.ScreenshotFolder);
+            frames = new WindowFrameRenderer(world, ui, engine.Store, plan.StoreNotice, plan.ScreenshotFolder);
             engine.Renderer = frames;
             UpdateScreenSize();
             engine.Scenes.LoadNow(plan.SceneName);

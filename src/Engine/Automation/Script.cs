@@ -1,3 +1,5 @@
+using Rampora.Engine.Files;
+
 namespace Rampora.Engine.Automation;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class Script
         Error = error;
         SourcePath = sourcePath;
     }
+
+    /// <summary>A script is read only from a regular file of at most this size.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
@@ -28,7 +33,7 @@ public sealed class Script
         try
         {
             if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("no file was named");
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
         {
@@ -46,6 +51,12 @@ public sealed class Script
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].TrimEnd('\r');
+            // A NUL is never text a person typed: the file is binary or damaged, so nothing of it runs.
+            if (line.Contains('\0'))
+            {
+                error = new ScriptParseError(i + 1, "the line holds a NUL byte (is this a text file?)");
+                return new Script(Array.Empty<ScriptCommand>(), error, sourcePath);
+            }
             if (i == 0) line = line.TrimStart('\uFEFF');
             string body = ScriptText.StripComment(line).Trim();
             if (body.Length == 0) continue;

@@ -59,13 +59,17 @@ internal static class ScriptParser
         }
     }
 
+    /// <summary>The longest wait a line may ask for: a day of game time, in seconds and in sixtieths.</summary>
+    public const double MaxWaitSeconds = 24 * 60 * 60;
+    public const int MaxFrames = (int)MaxWaitSeconds * 60;
+
     private static bool ParseFrames(LineParts p, out ScriptCommand? command, out string error)
     {
         command = null;
         string[] w = ScriptText.Words(p.Rest);
-        if (w.Length != 1 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        if (w.Length != 1 || !int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > MaxFrames)
         {
-            error = "frames needs a whole number of frames, 0 or more: frames N";
+            error = $"frames needs a whole number of frames, 0 to {MaxFrames} (a day): frames N";
             return false;
         }
         error = "";
@@ -119,7 +123,7 @@ internal static class ScriptParser
         string name = ScriptText.Unquote(rest[..cut].Trim());
         if (name.Length == 0 || !TryReadSeconds(rest[(cut + 1)..].Trim(), out double limit))
         {
-            error = $"wait until needs an object and a time limit in seconds: {usage}";
+            error = $"wait until needs an object and a time limit in seconds, 0 to {MaxWaitSeconds} (a day): {usage}";
             return false;
         }
         error = "";
@@ -134,7 +138,7 @@ internal static class ScriptParser
         string[] w = ScriptText.Words(p.Rest);
         if (w.Length != 1 || !TryReadSeconds(w[0], out double s))
         {
-            error = "wait needs a number of seconds, 0 or more: wait S (for example wait 2.5)";
+            error = $"wait needs a number of seconds, 0 to {MaxWaitSeconds} (a day): wait S (for example wait 2.5)";
             return false;
         }
         error = "";
@@ -157,7 +161,7 @@ internal static class ScriptParser
         string[] w = ScriptText.Words(p.Rest);
         if (w.Length != 2) { error = "hold needs a key and seconds: hold KEY S (for example hold W 0.5)"; return false; }
         if (!TryReadKey(w[0], out Key key, out error)) return false;
-        if (!TryReadSeconds(w[1], out double s)) { error = $"hold needs a number of seconds, 0 or more, not '{w[1]}'"; return false; }
+        if (!TryReadSeconds(w[1], out double s)) { error = $"hold needs a number of seconds, 0 to {MaxWaitSeconds} (a day), not '{w[1]}'"; return false; }
         return p.Make(ScriptCommandKind.Hold, out command, key: key, seconds: s);
     }
 
@@ -282,7 +286,7 @@ internal static class ScriptParser
     }
 
     private static bool TryReadSeconds(string text, out double seconds)
-        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && double.IsFinite(seconds) && seconds >= 0;
+        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && seconds <= MaxWaitSeconds;
 
     private static bool TryReadFloat(string text, out float value)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

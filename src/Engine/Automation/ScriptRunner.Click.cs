@@ -12,7 +12,8 @@ public sealed partial class ScriptRunner
     private bool Click(ScriptCommand command)
     {
         var target = engine.Find(command.Name, includeInactive: false) ?? engine.Find(command.Name, includeInactive: true);
-        if (target == null) { Fail(command, "not found"); return false; }
+        // A path that names nothing is a mistake in the script, not a state of the game.
+        if (target == null) { Error(command, $"click: there is no object '{command.Name}'"); return false; }
         if (!target.activeInHierarchy) { Fail(command, "inactive"); return false; }
         if (!UiHitTest.TryGetScreenCenter(target, out var centre)) { Fail(command, "not on screen"); return false; }
 

@@ -1,3 +1,5 @@
+using Rampora.Engine.Files;
+
 namespace Rampora.Engine.Automation;
 
 public sealed partial class ScriptRunner
@@ -14,12 +16,13 @@ public sealed partial class ScriptRunner
             Print($"line {command.LineNumber}: could not read the player ({ex.Message}); the dump shows none");
         }
 
-        if (!TryPrepareFile(command, "dump", out string path)) return;
-        // Written beside the target and moved over it, so a reader never sees half a file.
-        string temp = path + ".tmp";
+        if (!TryPrepareFile(command, "dump", makeFolder: false, out string path)) return;
+        // Written beside the target and moved over it, so a reader never sees half a file. The side file's name is
+        // new each time and created only if nothing is there, so it never opens a pipe or a device left in the way.
+        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
                 StateDump.Write(engine, stream, player);
             File.Move(temp, path, overwrite: true);
         }
@@ -38,7 +41,7 @@ public sealed partial class ScriptRunner
         }
         else
         {
-            if (!TryPrepareFile(command, "screenshot", out string path)) return false;
+            if (!TryPrepareFile(command, "screenshot", makeFolder: true, out string path)) return false;
             host.RequestScreenshot(path);
         }
         // The picture is taken as the coming frame is drawn; the frame passes headless too, so a script
@@ -58,16 +61,31 @@ public sealed partial class ScriptRunner
         return true;
     }
 
-    /// <summary>Resolves a path from the script (relative to the current folder) and makes its folder.</summary>
-    private bool TryPrepareFile(ScriptCommand command, string what, out string path)
+    /// <summary>
+    /// Resolves a path from the script (relative to the current folder). Only a regular file is ever replaced:
+    /// a folder, a link, a pipe or a device at that path is a script error, and so is a missing folder unless
+    /// <paramref name="makeFolder"/> (screenshots get theirs made).
+    /// </summary>
+    private bool TryPrepareFile(ScriptCommand command, string what, bool makeFolder, out string path)
     {
         path = command.Name;
         try
         {
             path = Path.GetFullPath(command.Name);
             string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            return true;
+            if (!string.IsNullOrEmpty(folder))
+            {
+                if (makeFolder) Directory.CreateDirectory(folder);
+                else if (FileKindProbe.Probe(folder) != FileKind.Directory)
+                {
+                    Error(command, $"cannot write the {what} to '{command.Name}': the folder '{folder}' does not exist");
+                    return false;
+                }
+            }
+            var kind = FileKindProbe.Probe(path, followLinks: false);
+            if (kind is FileKind.Missing or FileKind.Regular or FileKind.Unknown) return true;
+            Error(command, $"cannot write the {what} to '{command.Name}': {RegularFile.Describe(kind)} is there, and only a regular file is replaced");
+            return false;
         }
         catch (Exception ex) when (IsFileProblem(ex))
         {

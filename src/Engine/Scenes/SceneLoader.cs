@@ -101,8 +101,33 @@ public sealed class SceneLoader
             {
                 Log.Error($"Scene '{name}' failed to build: {ex.Message}");
                 engine.ReportException(null, $"building scene '{name}'", ex);
+                ShowBuildFailure(scene, ex);
             }
         }
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>
+    /// Builds what the player sees when a scene's builder throws (the game's way back to its menu). Without one, a
+    /// failed scene is left empty.
+    /// </summary>
+    public Action<Scene, Exception>? BuildFailed { get; set; }
+
+    // Whatever the builder made before it threw is half a scene (and, after running out of memory, what holds
+    // the memory): it goes before anything else is built, and none of it wakes.
+    private void ShowBuildFailure(Scene scene, Exception failure)
+    {
+        engine.UnloadScene(scene);
+        engine.Rendering.Settings.Reset();
+        if (BuildFailed == null) return;
+        try
+        {
+            BuildFailed(scene, failure);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The screen for a scene that failed to build could not be built either: {ex.Message}");
+            engine.UnloadScene(scene);
+        }
     }
 }

@@ -14,12 +14,14 @@ public sealed class PreferenceStore : IDisposable
     public const string FileName = "prefs.db";
 
     private const string HeldNotice = "Your saved progress comes from a newer version of Rampora; it was left untouched and this session will not be saved.";
+    private const string FailingNotice = "Your progress is not being saved right now: the save file cannot be written (is the disk full or read-only?). The game keeps trying.";
     private const string UnavailableNotice = "Your saved progress could not be opened; it was left untouched and this session will not be saved.";
 
     private readonly StoreDatabase database;
     private readonly Dictionary<string, PrefValue> values;
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private readonly StoreLock? folderLock;
+    private readonly SaveRetry retry = new();
     private bool failing;
     private bool warnedClosed;
     private bool disposed;
@@ -93,6 +95,9 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>A message for the player about this open (a damaged file moved aside), shown once; null when all was well.</summary>
     public string? OpenNotice { get; }
 
+    /// <summary>What the player is told while saves fail (a full disk, a file that refuses writes); null while they work.</summary>
+    public string? SaveFailureNotice => failing ? FailingNotice : null;
+
     /// <summary>The database file, or null when this session runs from memory only.</summary>
     public string? FilePath { get; }
 
@@ -125,7 +130,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Commits this frame's writes in one transaction (the engine calls it at the end of every frame).</summary>
     public void CommitFrame()
     {
-        if (dirty.Count == 0 || !CanWrite()) return;
+        if (dirty.Count == 0 || !CanWrite() || !retry.IsDue()) return;
         Report(database.Writer.Commit(dirty, values, durable: false));
     }
 
@@ -178,18 +183,30 @@ public sealed class PreferenceStore : IDisposable
         return false;
     }
 
-    // A failed commit keeps its keys dirty, so the next frame retries them together with its own: still in
-    // order, still whole. It is logged when it starts failing and when it recovers, not every frame.
+    // A failed commit keeps its keys dirty, so a later frame retries them together with its own: still whole,
+    // and only the latest value of each key, however long saving failed. Retries back off and do not wait for
+    // another program's lock, so a failing disk costs a frame next to nothing. It is logged when it starts
+    // failing and when it recovers, not every time.
     private bool Report(int rc)
     {
         if (rc == SQLitePCL.raw.SQLITE_OK)
         {
             dirty.Clear();
-            if (failing) Log.Info("Preferences are being saved again.");
+            retry.Succeeded();
+            if (failing)
+            {
+                Log.Info("Preferences are being saved again.");
+                database.Writer.WaitForOtherPrograms(true);
+            }
             failing = false;
             return true;
         }
-        if (!failing) Log.Error($"Could not save preferences ({database.Writer.LastError}); retrying every frame.");
+        retry.Failed();
+        if (!failing)
+        {
+            Log.Error($"Could not save preferences ({database.Writer.LastError}); the game keeps trying.");
+            database.Writer.WaitForOtherPrograms(false);
+        }
         failing = true;
         return false;
     }

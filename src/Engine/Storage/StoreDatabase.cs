@@ -111,7 +111,7 @@ internal sealed class StoreDatabase : IDisposable
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         // Only another process reading the file can make us wait; a frame should not stall long for it.
-        raw.sqlite3_busy_timeout(connection.Handle!, 250);
+        raw.sqlite3_busy_timeout(connection.Handle!, StoreWriter.BusyWaitMilliseconds);
         return connection;
     }
 

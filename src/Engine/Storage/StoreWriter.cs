@@ -78,6 +78,14 @@ internal sealed class StoreWriter : IDisposable
         return rc is raw.SQLITE_ROW or Done ? raw.SQLITE_OK : Fail(rc);
     }
 
+    /// <summary>
+    /// How long a write waits for another program that holds the file (a reader, a checkpoint): a short while
+    /// normally, not at all while saves are failing, when every retry would stall a frame.
+    /// </summary>
+    public void WaitForOtherPrograms(bool wait) => raw.sqlite3_busy_timeout(db, wait ? BusyWaitMilliseconds : 0);
+
+    public const int BusyWaitMilliseconds = 250;
+
     /// <summary>SQLite's description of the last failed commit or checkpoint, for logging.</summary>
     public string LastError { get; private set; } = "";
 

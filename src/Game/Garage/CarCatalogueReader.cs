@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rampora.Engine.Files;
 using Rampora.Vehicles.Tuning;
 
 namespace Rampora.Game.Garage;
@@ -10,6 +11,8 @@ namespace Rampora.Game.Garage;
 /// </summary>
 internal static class CarCatalogueReader
 {
+    // Twelve cars of numbers fit in a few kilobytes; anything near this is not a catalogue.
+    private const int MaxFileBytes = 1024 * 1024;
     private const string ReadmeHint = "see README.md beside the catalogue";
 
     // A person edits this file: let them leave comments and a trailing comma.
@@ -25,7 +28,7 @@ internal static class CarCatalogueReader
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Files;
 
 namespace Rampora.Game.Tracks;
 
@@ -40,10 +41,11 @@ public static partial class LevelLoader
         string text;
         try
         {
-            var info = new FileInfo(name);
-            if (!info.Exists) return Fail(name, "", "the level file is missing");
-            if (info.Length > MaxFileBytes) return Fail(name, "", $"the file is {info.Length} bytes; a level file is at most {MaxFileBytes} bytes");
-            text = File.ReadAllText(name);
+            text = RegularFile.ReadText(name, MaxFileBytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Fail(name, "", "the level file is missing");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
         {

@@ -63,15 +63,15 @@ public class ScriptClickTests
     }
 
     [Theory]
-    [InlineData("click Canvas/Options", "inactive")]
-    [InlineData("click Canvas/Quit", "not found")]
-    [InlineData("click Sun", "not on screen")]
-    public void AnElementThatCannotBeClickedFailsTheStep(string line, string actual)
+    [InlineData("click Canvas/Options", 1, "expect failed at line 2: click Canvas/Options (actual: inactive)")]
+    [InlineData("click Sun", 1, "expect failed at line 2: click Sun (actual: not on screen)")]
+    [InlineData("click Canvas/Quit", 2, "line 2: click: there is no object 'Canvas/Quit'")]
+    public void AnElementThatCannotBeClickedStopsTheScript(string line, int exitCode, string printed)
     {
         using var engine = MenuEngine();
         var run = new ScriptHarness(engine);
-        Assert.Equal(1, run.Run($"frames 1\n{line}\nframes 5"));
-        Assert.Equal($"expect failed at line 2: {line} (actual: {actual})", run.Printed);
+        Assert.Equal(exitCode, run.Run($"frames 1\n{line}\nframes 5"));
+        Assert.Equal(printed, run.Printed);
         Assert.Equal(1, run.Frames);
     }
 }

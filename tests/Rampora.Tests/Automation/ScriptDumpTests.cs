@@ -7,7 +7,7 @@ namespace Rampora.Tests.Automation;
 
 public class ScriptDumpTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), $"rampora-dump-{Guid.NewGuid():N}");
+    private readonly string folder = Directory.CreateTempSubdirectory("rampora-dump").FullName;
 
     public void Dispose()
     {
@@ -29,7 +29,7 @@ public class ScriptDumpTests : IDisposable
         engine.Scenes.LoadNow("Track");
         AutomationHooks.PlayerProbe = () => new PlayerSnapshot(88.5f, new Vector3(1, 2, 3), new Vector3(0, 90, 0));
 
-        string path = Path.Combine(folder, "deep", "state.json");
+        string path = Path.Combine(folder, "state.json");
         var run = new ScriptHarness(engine);
         Assert.Equal((0, ""), (run.Run($"set pref Coins 12\nset pref Volume 0.5\nset pref Car Blue Comet\nframes 3\ndump {path}"), run.Printed));
 
@@ -68,5 +68,26 @@ public class ScriptDumpTests : IDisposable
         var bad = new ScriptHarness(engine);
         Assert.Equal(2, bad.Run($"frames 1\ndump {blocked}"));
         Assert.StartsWith($"line 2: cannot write the dump to '{blocked}'", bad.Printed);
+    }
+
+    [Theory]
+    [InlineData("a named pipe", "a named pipe (FIFO) is there, and only a regular file is replaced")]
+    [InlineData("a link to a device", "a symbolic link is there, and only a regular file is replaced")]
+    [InlineData("a missing folder", "does not exist")]
+    public void A_dump_replaces_only_a_regular_file_and_makes_no_folder(string target, string says)
+    {
+        string path = Path.Combine(folder, target == "a missing folder" ? "not made/state.json" : "state.json");
+        if (target == "a named pipe") Files.SpecialFiles.MakeFifo(path);
+        if (target == "a link to a device") File.CreateSymbolicLink(path, "/dev/null");
+
+        using var engine = TestEngine.Create();
+        var run = new ScriptHarness(engine);
+        Assert.Equal(2, run.Run($"dump {path}\nset pref After 1"));
+        Assert.StartsWith($"line 1: cannot write the dump to '{path}'", run.Printed);
+        Assert.Contains(says, run.Printed);
+        Assert.False(engine.Store.HasKey("After"));
+        Assert.False(Directory.Exists(Path.Combine(folder, "not made")));
+        Assert.Equal(target == "a missing folder" ? 0 : 1, Directory.GetFileSystemEntries(folder).Length);
+        if (target == "a link to a device") Assert.Equal("/dev/null", new FileInfo(path).LinkTarget);
     }
 }

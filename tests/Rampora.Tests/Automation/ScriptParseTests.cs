@@ -32,6 +32,15 @@ public class ScriptParseTests
     [InlineData("expect scene", 1, "missing argument: expect scene NAME")]
     [InlineData("dump", 1, "missing argument: dump FILE")]
     [InlineData("quit now", 1, "quit takes nothing after it")]
+    [InlineData("frames 5184001", 1, "frames needs a whole number of frames, 0 to 5184000")]
+    [InlineData("frames 2000000000", 1, "frames needs a whole number of frames, 0 to 5184000")]
+    [InlineData("wait 86400.5", 1, "wait needs a number of seconds, 0 to 86400")]
+    [InlineData("wait 1e300", 1, "wait needs a number of seconds, 0 to 86400")]
+    [InlineData("hold W 90000", 1, "hold needs a number of seconds, 0 to 86400")]
+    [InlineData("wait until active Panel 1e9", 1, "time limit in seconds, 0 to 86400")]
+    [InlineData("frames 1\npress W\0", 2, "NUL byte")]
+    [InlineData("# a comment\0 with a NUL\nframes 1", 1, "NUL byte")]
+    [InlineData("type a\0b", 1, "NUL byte")]
     public void ABadLineIsReportedWithItsNumber(string text, int line, string fragment)
     {
         var script = Script.Parse(text, out var error);
@@ -40,6 +49,14 @@ public class ScriptParseTests
         Assert.Contains(fragment, error.Message);
         Assert.StartsWith($"line {line}: ", error.ToString());
         Assert.Empty(script.Commands);
+    }
+
+    [Fact]
+    public void A_day_is_the_longest_wait_a_line_may_ask_for()
+    {
+        var script = Script.Parse("frames 5184000\nwait 86400\nhold W 86400\nwait until active Panel 86400", out var error);
+        Assert.Null(error);
+        Assert.Equal(4, script.Commands.Count);
     }
 
     [Fact]

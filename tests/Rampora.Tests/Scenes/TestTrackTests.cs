@@ -16,7 +16,7 @@ namespace Rampora.Tests.Scenes;
 
 public class TestTrackTests : TestTrackSession
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), $"rampora-testtrack-{Guid.NewGuid():N}");
+    private readonly string folder = Directory.CreateTempSubdirectory("rampora-testtrack").FullName;
 
     public override void Dispose()
     {

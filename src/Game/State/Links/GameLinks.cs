@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Files;
 using Rampora.Engine.Platform;
 
 namespace Rampora.Game.State.Links;
@@ -35,6 +36,8 @@ public static class GameLinks
     // Each engine reads its own (tests load their own link files side by side).
     private static readonly EngineLocal<Dictionary<string, string>> links = new();
 
+    private const int MaxFileBytes = 64 * 1024;
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "links.json");
 
     /// <summary>Reads the link file; an unreadable file leaves no links (every open then logs and does nothing).</summary>
@@ -43,7 +46,7 @@ public static class GameLinks
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,4 +1,5 @@
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Files;
 
 namespace Rampora.Game.State.Links;
 
@@ -10,6 +11,8 @@ public static class PrivacyPolicyText
 {
     public const string Missing = "The privacy policy file is missing from this copy of the game. Rampora keeps your progress, settings and profile on this computer only.";
 
+    private const int MaxFileBytes = 256 * 1024;
+
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "privacy.txt");
 
     public static string Read(string? path = null)
@@ -17,11 +20,11 @@ public static class PrivacyPolicyText
         path ??= DefaultPath;
         try
         {
-            var text = File.ReadAllText(path).Trim();
+            var text = RegularFile.ReadText(path, MaxFileBytes).Trim();
             if (text.Length > 0) return text.Replace("\r\n", "\n");
             Log.Warn($"Privacy policy '{path}' is empty.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Warn($"Privacy policy '{path}' could not be read ({e.Message}).");
         }
