@@ -4,13 +4,11 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
 using Rampora.Game.Driving;
-using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.Menu;
 using Rampora.Game.State;
 using Rampora.Scenes;
 using Rampora.Vehicles.Car;
-using Rampora.Vehicles.Registry;
 using Rampora.Vehicles.Settings;
 
 namespace Rampora.Tests.Driving.Feel;
@@ -40,13 +38,7 @@ internal sealed class PlayerDrivingRig : IDisposable
         var look = entry.Look;
         Car = CarFactory.Build(root, entry.Tuning, new CarVisual(look.Style, look.BodyColour, look.AccentColour, look.WheelSize, look.Spoiler, look.Stripes));
         CarStunts.For(Car);
-        var camera = TestTrackCars.BuildCamera(Car);
-        var controls = ControlCanvasFactory.Build(Car);
-        var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
-        registry.playerCamera = camera;
-        registry.playerCanvas = controls.canvas.gameObject;
-        registry.RegisterPlayer(Car, controllable: true, engineOn: true);
-        controls.buttons.checkUIControl();
+        TestTrackScene.WirePlayer(Car).buttons.checkUIControl();
         Engine.AdvanceSeconds(1);
     }
 
