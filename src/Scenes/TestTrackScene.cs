@@ -6,6 +6,7 @@ using Rampora.Engine.Storage;
 using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.State;
+using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
 using Rampora.Vehicles.Settings;
 
@@ -32,6 +33,13 @@ public static class TestTrackScene
         var catcher = new GameObject("Fall Catcher").AddComponent<TestTrackFallCatcher>();
         catcher.player = player;
         catcher.ai = ai;
+        var controls = WirePlayer(player);
+        ApplyStoredScheme(controls.buttons);
+    }
+
+    /// <summary>The chase camera, the driving canvas and the registry around the player's car, engine running.</summary>
+    internal static DrivingControls WirePlayer(VehicleController player)
+    {
         var camera = TestTrackCars.BuildCamera(player);
         var controls = ControlCanvasFactory.Build(player);
 
@@ -39,8 +47,7 @@ public static class TestTrackScene
         registry.playerCamera = camera;
         registry.playerCanvas = controls.canvas.gameObject;
         registry.RegisterPlayer(player, controllable: true, engineOn: true);
-
-        ApplyStoredScheme(controls.buttons);
+        return controls;
     }
 
     /// <summary>What a level controller does when play starts: the stored steering scheme, then the stored layout.</summary>

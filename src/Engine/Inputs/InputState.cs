@@ -33,6 +33,12 @@ public sealed class InputState
     public string TypedText => typed.ToString();
     public bool HasTypedText => typed.Length > 0;
 
+    /// <summary>The device of the latest press: a key or pad press, a click, or a finger going down.</summary>
+    public InputDevice deviceInUse { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>A stick or trigger pushed this far counts as the pad being in use.</summary>
+    private const float PadInUseTravel = 0.4f;
+
     private Vector2 lastMousePosition;
 
     // Writers (window, script, tests).
@@ -113,6 +119,21 @@ public sealed class InputState
         for (int i = 0; i < feeders.Count; i++) feeders[i].Feed(this);
         mouseDelta = mousePosition - lastMousePosition;
         lastMousePosition = mousePosition;
+        TrackDeviceInUse();
+    }
+
+    private void TrackDeviceInUse()
+    {
+        for (int i = 0; i < keys.Length; i++)
+            if ((keys[i] || tapped[i]) && !previousKeys[i]) { deviceInUse = InputDevice.Keyboard; break; }
+        for (int i = 0; i < pad.Length; i++)
+            if (pad[i] && !previousPad[i]) { deviceInUse = InputDevice.Gamepad; break; }
+        for (int i = 0; i < axes.Length; i++)
+            if (MathF.Abs(axes[i]) > PadInUseTravel) { deviceInUse = InputDevice.Gamepad; break; }
+        for (int i = 0; i < mouse.Length; i++)
+            if ((mouse[i] || tappedMouse[i]) && !previousMouse[i]) { deviceInUse = InputDevice.Mouse; break; }
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].phase == TouchPhase.Began) { deviceInUse = InputDevice.Touch; break; }
     }
 
     /// <summary>End of a frame: this frame's state becomes last frame's, taps and typing are used up.</summary>

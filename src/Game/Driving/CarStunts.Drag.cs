@@ -10,6 +10,15 @@ public sealed partial class CarStunts
 {
     private const float LandingDamperSeconds = 0.02f;
 
+    /// <summary>
+    /// The share of the brakes the pedal uses at speed. The catalogue's brakes, meant for holding a car on a ramp,
+    /// stopped a car from 100 km/h in 15 m at full pedal; this share makes it about 33 m: quicker than a road car,
+    /// and a stop a player can judge. Below <see cref="FullBrakesBelow"/> the pedal has them all again, so the car
+    /// still stops and backs up promptly.
+    /// </summary>
+    public const float BrakeShareAtSpeed = 0.4f;
+    private const float FullBrakesBelow = 4f, BrakeShareFrom = 9f;
+
     private float landingDamperLeft;
 
     private void DragStep(VehicleController c, Rigidbody body, float dt)
@@ -27,7 +36,9 @@ public sealed partial class CarStunts
         bool handbrake = c.handbrakeInput > 0f;
         float steer = MathF.Abs(c.steerInput);
 
-        if ((c.brakeInput > 0f && v.Z < 0f) || (c.throttleInput > 0f && v.Z > 0f) || (steer > 0.7f && handbrake))
+        // Braking forward counts with driving: the brakes stop the car, not a coasting drag on top of them.
+        bool braking = c.brakeInput > 0f && v.Z > FullBrakesBelow;
+        if ((c.brakeInput > 0f && v.Z < 0f) || (c.throttleInput > 0f && v.Z > 0f) || braking || (steer > 0.7f && handbrake))
         {
             // Driving along the motion (or sliding on purpose): barely any drag.
             SetDrag(0.1f);
@@ -71,8 +82,9 @@ public sealed partial class CarStunts
     }
 
     /// <summary>
-    /// Gas while rolling backward, or the brake at speed, pulls the handbrake: the car stops (and slides) the
-    /// arcade way instead of fighting its wheels. Not in reverse gear.
+    /// Gas while rolling backward pulls the handbrake: the car stops the arcade way instead of fighting its
+    /// wheels. The brake at speed uses <see cref="BrakeShareAtSpeed"/> of the brakes; it no longer pulls the
+    /// handbrake, whose scrub drag on top stopped the car from 100 km/h in 6 m, near 5 g. Not in reverse gear.
     /// </summary>
     private void HandbrakeAssist(VehicleController c)
     {
@@ -81,6 +93,10 @@ public sealed partial class CarStunts
         if (body == null) return;
         float forward = Vector3.Dot(body.velocity, Vector3.Transform(Vector3.UnitZ, body.rotation));
         if (c.throttleInput > 0f && forward < -0.05f) c.handbrakeInput = 1f;
-        if (c.brakeInput > 0f && forward > 5f) c.handbrakeInput = 1f;
+        if (c.brakeInput > 0f && forward > FullBrakesBelow)
+        {
+            float t = Math.Clamp((forward - FullBrakesBelow) / (BrakeShareFrom - FullBrakesBelow), 0f, 1f);
+            c.brakeInput *= 1f + (BrakeShareAtSpeed - 1f) * t;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Rampora.Game.Presentation;
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
@@ -45,6 +46,8 @@ internal static class MenuDialogBuilder
         Row(card, "Steering", -10f);
         menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, -10f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
             new[] { "Buttons", "Tilt" }, new[] { MenuStyle.Dark, MenuStyle.Dark }).Look;
+        // With keys the two schemes are quick or gradual steering; only a phone has buttons to press and tilt.
+        DeviceWording.For(menu.controlBtn, new[] { "Buttons", "Tilt" }, new[] { "Direct", "Smooth" });
         Row(card, "Graphics", -90f);
         menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
             GraphicsSetting.Names, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
@@ -98,7 +101,8 @@ internal static class MenuDialogBuilder
         rate.Panel = layer;
         var card = MenuStyle.CreateCard(layer.transform, "Card", Vector2.Zero, new Vector2(760f, 440f)).transform;
         MenuStyle.Title(card, "Enjoying Rampora?", new Vector2(0f, 168f), 600f, 38);
-        MenuStyle.Label(card, "Text", "Tap the stars to rate the game.", new Vector2(0f, 110f), new Vector2(600f, 40f), 24, MenuStyle.Muted);
+        var ask = MenuStyle.Label(card, "Text", "Tap the stars to rate the game.", new Vector2(0f, 110f), new Vector2(600f, 40f), 24, MenuStyle.Muted);
+        DeviceWording.For(ask, "Tap the stars to rate the game.", "Click the stars to rate the game.");
         MenuStyle.Button(card, "CloseBtn", "X", new Vector2(334f, 174f), new Vector2(60f, 60f), rate.OnBtnCross, secondary: true, fontSize: 26);
         rate.Stars = new GameObject[5];
         for (int i = 0; i < 5; i++)

@@ -1,3 +1,4 @@
+using Rampora.Game.Presentation;
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
@@ -105,7 +106,8 @@ internal static class MenuModeBuilder
         MenuStyle.Label(note.transform, "Name", card.Name, new Vector2(0f, 78f), new Vector2(350f, 40f), 28, Color.white, bold: true);
         var body = MenuStyle.Label(note.transform, "Text", card.Note, new Vector2(0f, -6f), new Vector2(350f, 120f), 22, MenuStyle.Muted);
         body.alignment = TextAnchor.MiddleCenter;
-        MenuStyle.Label(note.transform, "Hint", "Tap to close", new Vector2(0f, -100f), new Vector2(350f, 28f), 18, MenuStyle.Accent);
+        var hint = MenuStyle.Label(note.transform, "Hint", "Tap to close", new Vector2(0f, -100f), new Vector2(350f, 28f), 18, MenuStyle.Accent);
+        DeviceWording.For(hint, "Tap to close", "Click to close");
         note.gameObject.SetActive(false);
         return note.gameObject;
     }

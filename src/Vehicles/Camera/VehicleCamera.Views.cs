@@ -115,16 +115,27 @@ public sealed partial class VehicleCamera
             }
         }
 
+        float top = speedForMaxFieldOfView > 0f && float.IsFinite(speedForMaxFieldOfView) ? speedForMaxFieldOfView
+            : vehicle != null && vehicle.maxSpeedKmh > 1f ? vehicle.maxSpeedKmh : 200f;
+        fov = targetFieldOfView + (chaseMaxFieldOfView - targetFieldOfView) * Mathf.Clamp01(speedKmh / top);
+        // The view widens at speed for the rush of the road, and comes in by as much, so the car keeps its size.
+        float keepSize = SizeKeepingShare(targetFieldOfView, fov);
+
         Vector3 pivot = EasedPivot(pos, Vector3.Transform(VectorMath.Up, chaseRotation), chaseHeightDamping, dt);
         Quaternion orbit = chaseRotation * VectorMath.AngleAxis(TPSSideAngle, VectorMath.Up);
-        Vector3 wanted = pivot + Vector3.Transform(new Vector3(0f, chaseHeight, -MathF.Max(0f, chaseDistance)), orbit);
+        Vector3 wanted = pivot + Vector3.Transform(new Vector3(0f, chaseHeight, -MathF.Max(0f, chaseDistance) * keepSize), orbit);
         Vector3 lookFrom = pivot + Vector3.Transform(new Vector3(0f, MathF.Min(1f, MathF.Max(0f, chaseHeight)), 0f), orbit);
         camPos = KeepOutOfTrack(lookFrom, wanted, dt);
         camRot = Quaternion.Normalize(orbit * Euler.ToQuaternion(chasePitch, 0f, 0f));
 
-        float top = speedForMaxFieldOfView > 0f && float.IsFinite(speedForMaxFieldOfView) ? speedForMaxFieldOfView
-            : vehicle != null && vehicle.maxSpeedKmh > 1f ? vehicle.maxSpeedKmh : 200f;
-        fov = targetFieldOfView + (chaseMaxFieldOfView - targetFieldOfView) * Mathf.Clamp01(speedKmh / top);
+    }
+
+    /// <summary>How much nearer a view of <paramref name="wide"/> degrees must be to show a thing as big as one of <paramref name="rest"/>.</summary>
+    private static float SizeKeepingShare(float rest, float wide)
+    {
+        if (!float.IsFinite(rest) || !float.IsFinite(wide) || rest <= 1f || wide <= 1f || rest >= 179f || wide >= 179f) return 1f;
+        float share = MathF.Tan(rest * 0.5f * Mathf.Deg2Rad) / MathF.Tan(wide * 0.5f * Mathf.Deg2Rad);
+        return Math.Clamp(share, 0.5f, 1f);
     }
 
     /// <summary>The car's position with its bumps along <paramref name="up"/> eased, so suspension jiggle does not shake the view.</summary>

@@ -156,10 +156,11 @@ public class NitroTests
     }
 
     [Theory]
-    [InlineData(60f, 0f, 1f, 1f)]    // the brake at speed pulls the handbrake
-    [InlineData(8f, 0f, 1f, 0f)]     // not below 5 m/s
-    [InlineData(-5f, 1f, 0f, 1f)]    // gas while rolling back
-    public void BrakingTheArcadeWayPullsTheHandbrake(float kmh, float throttle, float brake, float handbrake)
+    [InlineData(60f, 0f, 1f, 0f, 0.4f)]   // the brake at speed works at its share, no handbrake
+    [InlineData(25f, 0f, 1f, 0f, 0.64f)]  // easing back to the full brakes ...
+    [InlineData(8f, 0f, 1f, 0f, 1f)]      // ... which it has below about 4 m/s
+    [InlineData(-5f, 1f, 0f, 1f, 0f)]     // gas while rolling back pulls the handbrake
+    public void BrakingTheArcadeWay(float kmh, float throttle, float brake, float handbrake, float brakeUsed)
     {
         using var t = StuntTrack.Create();
         t.Roll(kmh);
@@ -168,6 +169,7 @@ public class NitroTests
         t.Car.handbrakeInput = 0f;
         t.Step();
         Assert.Equal(handbrake, t.Car.handbrakeInput);
+        Assert.Equal(brakeUsed, t.Car.brakeInput, 1);
     }
 
     public enum ZoneKind { Torque, TopSpeed, SetSpeed, Drag }

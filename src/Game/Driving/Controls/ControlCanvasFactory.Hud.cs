@@ -22,10 +22,10 @@ public static partial class ControlCanvasFactory
         return gear;
     }
 
-    private static void BuildTopBar(Transform root, MobileButtons b, DrivingPause pause)
+    private static (Button camera, Button swap) BuildTopBar(Transform root, MobileButtons b, DrivingPause pause)
     {
         TopButton(root, "Pause Button", "II", new Vector2(-60f, -48f), pause.Toggle);
-        TopButton(root, "Camera Button", "CAM", new Vector2(-165f, -48f), b.ChangeCamera);
+        var camera = TopButton(root, "Camera Button", "CAM", new Vector2(-165f, -48f), b.ChangeCamera);
         var swap = TopButton(root, "Swap Button", "", new Vector2(-270f, -48f), b.OnBtnExchangeControllBtn);
         // The layout picture above, its name under it: the two never overlap.
         var icon = UiFactory.CreateImage(swap.transform, "Layout", new Vector2(0f, 9f), new Vector2(44f, 44f), Color.white, 0f, ControlIcons.LayoutDefault);
@@ -37,6 +37,7 @@ public static partial class ControlCanvasFactory
         b.ExchangeImage = icon;
         b.OrignalSprite = ControlIcons.LayoutDefault;
         b.DummySprite = ControlIcons.LayoutSwapped;
+        return (camera, swap);
     }
 
     private static Button TopButton(Transform root, string name, string label, Vector2 position, Action onClick)

@@ -10,7 +10,7 @@ namespace Rampora.Game.Driving.Controls;
 /// Builds the driving canvas every driving scene shares: pedals and steering buttons (with the invisible
 /// places of both layouts), the steering wheel and joystick of the other schemes, the nitro button and its
 /// pulse, the handbrake, the gear sign, the top bar (swap, camera, pause), the speed readout and the nitro
-/// gauge, and the keyboard and gamepad feeding it all. Layout is in canvas units of a 1280 × 720 screen.
+/// gauge, and the keyboard and gamepad feeding it all. The touch widgets show only while a pointer is in use. Layout is in canvas units of a 1280 × 720 screen.
 /// </summary>
 public static partial class ControlCanvasFactory
 {
@@ -40,7 +40,15 @@ public static partial class ControlCanvasFactory
         var nosIndicator = BuildNitroPulse(canvas.gameObject, buttons);
         var gear = BuildGearSign(buttons, car);
         var pause = BuildPausePanel(canvas.gameObject);
-        BuildTopBar(root, buttons, pause);
+        var (camera, swap) = BuildTopBar(root, buttons, pause);
+        var touchOnly = canvas.gameObject.AddComponent<TouchControlsVisibility>();
+        touchOnly.Add(buttons.GasRect!.gameObject);
+        touchOnly.Add(buttons.BrakeRect!.gameObject);
+        touchOnly.Add(buttons.NosRect!.gameObject);
+        touchOnly.Add(buttons.LeftRect!.gameObject);
+        touchOnly.Add(buttons.RightRect!.gameObject);
+        touchOnly.Add(camera.gameObject);
+        touchOnly.Add(swap.gameObject);
         var readout = BuildSpeedReadout(root, car);
         var gauge = BuildNitroGauge(root, car);
 
@@ -48,7 +56,7 @@ public static partial class ControlCanvasFactory
         desktop.controls = buttons;
         desktop.pause = pause;
         buttons.desktopInput = desktop;
-        return new DrivingControls(canvas, buttons, desktop, pause, readout, gauge, gear, nosIndicator);
+        return new DrivingControls(canvas, buttons, desktop, pause, readout, gauge, gear, nosIndicator, touchOnly);
     }
 
     private static void BuildPedals(Transform root, MobileButtons b)

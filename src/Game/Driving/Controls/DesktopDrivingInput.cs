@@ -4,6 +4,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.UI;
+using Rampora.Vehicles.Registry;
 using Rampora.Vehicles.Settings;
 using Rampora.Vehicles.Widgets;
 
@@ -28,6 +29,9 @@ public sealed class DesktopDrivingInput : Component, IInputReader
     public float joystickKeySpeed = 7f;
 
     public readonly TiltSimulator tilt = new();
+
+    /// <summary>The steering keys' ease-in, speed-sensitive lock and release, for the steering buttons.</summary>
+    public readonly KeySteering keySteering = new();
 
     /// <summary>This frame's keys and pad, as last read.</summary>
     public DrivingKeyState keys;
@@ -69,12 +73,25 @@ public sealed class DesktopDrivingInput : Component, IInputReader
 
         var scheme = c.scheme;
         bool buttons = scheme == MobileControlScheme.TouchScreen;
-        Press(c.leftButton, buttons && keys.leftHeld, buttons ? keys.leftAmount : 0f);
-        Press(c.rightButton, buttons && keys.rightHeld, buttons ? keys.rightAmount : 0f);
+        float keySteer = buttons ? SteerFromKeys(dt) : 0f;
+        if (!buttons) keySteering.Reset();
+        Press(c.leftButton, false, buttons ? MathF.Max(keys.leftAmount, -keySteer) : 0f);
+        Press(c.rightButton, false, buttons ? MathF.Max(keys.rightAmount, keySteer) : 0f);
 
         tilt.Step(scheme == MobileControlScheme.Gyro ? keys.Steer : 0f, dt);
         DriveWheel(c.steeringWheel, scheme == MobileControlScheme.SteeringWheel, dt);
         DriveJoystick(c.joystick, scheme == MobileControlScheme.Joystick, dt);
+    }
+
+    /// <summary>The keys' steering for the player's car as it moves now (the stick's amounts pass by untouched).</summary>
+    private float SteerFromKeys(float dt)
+    {
+        float direction = (keys.rightHeld ? 1f : 0f) - (keys.leftHeld ? 1f : 0f);
+        var car = VehicleSceneRegistry.instance?.playerVehicle;
+        var body = car != null && !car.IsDestroyed ? car.physicsBody : null;
+        if (car == null || body == null) return keySteering.Step(direction, 0f, 0f, dt);
+        float yawRate = Vector3.Dot(body.angularVelocity, car.transform.up);
+        return keySteering.Step(direction, car.forwardSpeed, yawRate, dt);
     }
 
     private static bool IsLive(Component? c) => c != null && !c.IsDestroyed && c.gameObject.activeInHierarchy;

@@ -11,4 +11,5 @@ public sealed record DrivingControls(
     CarSpeedReadout speedReadout,
     NitroGauge nitroGauge,
     GearIndicator gear,
-    NosButtonIndicator nosIndicator);
+    NosButtonIndicator nosIndicator,
+    TouchControlsVisibility touchOnly);

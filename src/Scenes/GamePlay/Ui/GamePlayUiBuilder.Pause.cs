@@ -1,3 +1,4 @@
+using Rampora.Game.Presentation;
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
@@ -29,8 +30,8 @@ public static partial class GamePlayUiBuilder
         ui.NextMusicButton = TextButton(w, "Next Music Button", "NEXT TRACK", new Vector2(90f, 66f), new Vector2(220f, 64f), Secondary, Color.white, GamePlayIcons.Music, 24, Key.N);
 
         SettingLabel(w, "Steering", ControlIcons.SteeringWheel, -40f);
-        (ui.ButtonsControlButton, ui.PauseButtonControlImg) = SteeringTile(w, "Buttons", "BUTTONS", GamePlayTiles.ButtonsOn, -245f, Key.B);
-        (ui.TiltControlButton, ui.PauseTiltControlImg) = SteeringTile(w, "Tilt", "TILT", GamePlayTiles.TiltOff, -100f, Key.T);
+        (ui.ButtonsControlButton, ui.PauseButtonControlImg) = SteeringTile(w, "Buttons", "BUTTONS", "DIRECT", GamePlayTiles.ButtonsOn, -245f, Key.B);
+        (ui.TiltControlButton, ui.PauseTiltControlImg) = SteeringTile(w, "Tilt", "TILT", "SMOOTH", GamePlayTiles.TiltOff, -100f, Key.T);
 
         SettingLabel(w, "Graphics", GamePlayIcons.Gear, -158f);
         ui.QualityButton = TextButton(w, "Quality Button", "", new Vector2(SwitchX, -158f), new Vector2(260f, 62f), Secondary, Color.white, key: Key.Q);
@@ -73,14 +74,15 @@ public static partial class GamePlayUiBuilder
         return (button, image);
     }
 
-    private static (Button button, Image image) SteeringTile(Transform window, string name, string label, Sprite sprite, float x, Key key)
+    private static (Button button, Image image) SteeringTile(Transform window, string name, string label, string desktopLabel, Sprite sprite, float x, Key key)
     {
         var image = UiFactory.CreateImage(window, name + " Control", new Vector2(x, -30f), new Vector2(106f, 106f), Color.white, 0f, sprite);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.colors = button.colors with { highlightedColor = new Color(1.15f, 1.15f, 1.15f), pressedColor = new Color(0.8f, 0.8f, 0.8f) };
         AddKey(button, key);
-        Label(window, name + " Caption", label, new Vector2(x, -98f), new Vector2(150f, 30f), 20, TextAnchor.MiddleCenter, Muted, bold: true);
+        var caption = Label(window, name + " Caption", label, new Vector2(x, -98f), new Vector2(150f, 30f), 20, TextAnchor.MiddleCenter, Muted, bold: true);
+        DeviceWording.For(caption, label, desktopLabel);
         return (button, image);
     }
 
