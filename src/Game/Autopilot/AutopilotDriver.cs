@@ -45,8 +45,7 @@ public sealed class AutopilotDriver
         // A loop is driven dead straight: aim along its entry, never at the line as it climbs and turns over.
         int straight = route.FirstHoldStraight(index, aim);
         bool inStraight = straight == index;
-        if (straight > index) aim = Math.Max(index, straight - 1);
-        var toAim = route.points[aim] - position;
+        var toAim = (straight > index ? route.EntryAim(straight, position, look) : route.points[aim]) - position;
         float aimYaw = MathF.Atan2(toAim.X, toAim.Z);
         float carYaw = MathF.Atan2(forward.X, forward.Z);
         float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI);
