@@ -90,6 +90,17 @@ public sealed class AutopilotRoute
         return entry + along * (Vector3.Dot(fromEntry, along) + look);
     }
 
+    /// <summary>How far <paramref name="position"/> is to the right of the line at point <paramref name="index"/>, metres (left is negative).</summary>
+    public float RightOfLine(int index, Vector3 position)
+    {
+        int a = Math.Min(index, points.Length - 2);
+        var along = points[a + 1] - points[a];
+        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
+        if (length < 1e-4f) return 0f;
+        var from = position - points[a];
+        return (along.Z * from.X - along.X * from.Z) / length;
+    }
+
     /// <summary>The lowest speed asked for between point <paramref name="index"/> and <paramref name="metres"/> further on.</summary>
     public float SlowestAhead(int index, float metres)
     {
