@@ -39,7 +39,8 @@ internal sealed class GamePlaySession : IDisposable
     private void SeedDraws(int level)
     {
         int seed = 1000 + level;
-        Level.random = new Random(seed++);
+        // A level file that cannot be read builds no level at all.
+        if (GameManager.instance is { } manager) manager.random = new Random(seed++);
         // Every car of the garage is in the scene; the one picked drives.
         foreach (var car in Engine.FindObjectsOfType<CarStunts>(includeInactive: true)) car.Random = new Random(seed++);
         foreach (var zone in Engine.FindObjectsOfType<AutoDriftArea>(includeInactive: true)) zone.Random = new Random(seed++);
