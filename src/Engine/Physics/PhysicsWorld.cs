@@ -32,6 +32,16 @@ public sealed partial class PhysicsWorld : IDisposable
         queries = new QueryFilter();
     }
 
+    /// <summary>
+    /// Solves contacts in a fixed order, so the same inputs give the same run to the last bit. Jitter2's usual
+    /// solver lets two runs drift apart at a contact; a test that plays a whole level sets this to repeat itself.
+    /// </summary>
+    internal bool Repeatable
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
     /// <summary>Gravity for every body with useGravity, m/s².</summary>
     public Vector3 gravity
     {

@@ -25,6 +25,13 @@ public sealed class AutopilotDriver
     public float minLookAhead = 7f, maxLookAhead = 26f;
     /// <summary>Seconds of travel the aim point is ahead of the car.</summary>
     public float lookAheadSeconds = 0.55f;
+    /// <summary>
+    /// Degrees of aim toward the line per metre the car is off it beyond a band either side. Aiming at a point
+    /// ahead alone settles well inside a bend (the car needs less lock than the chord to the aim point asks
+    /// for), close enough to a narrow banked turn's inner edge to clip it; inside the band the aim point alone
+    /// steers, so a fast straight is not made to weave.
+    /// </summary>
+    public float degreesPerMetreOff = 3f, offLineBand = 1.5f;
     /// <summary>How far ahead a lower asked speed starts the braking, metres per (km/h of difference).</summary>
     public float brakeMetresPerKmh = 1.1f;
 
@@ -45,11 +52,12 @@ public sealed class AutopilotDriver
         // A loop is driven dead straight: aim along its entry, never at the line as it climbs and turns over.
         int straight = route.FirstHoldStraight(index, aim);
         bool inStraight = straight == index;
-        if (straight > index) aim = Math.Max(index, straight - 1);
-        var toAim = route.points[aim] - position;
+        var toAim = (straight > index ? route.EntryAim(straight, position, look) : route.points[aim]) - position;
         float aimYaw = MathF.Atan2(toAim.X, toAim.Z);
         float carYaw = MathF.Atan2(forward.X, forward.Z);
-        float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI);
+        float right = route.RightOfLine(index, position);
+        float wide = Math.Max(0f, MathF.Abs(right) - offLineBand) * MathF.Sign(right);
+        float off = WrapRadians(aimYaw - carYaw) * (180f / MathF.PI) - degreesPerMetreOff * wide;
         offDegrees = off;
         controls.steer = grounded && !inStraight ? Mathf.Clamp(off / fullLockDegrees, -1f, 1f) : 0f;
 

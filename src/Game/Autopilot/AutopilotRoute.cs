@@ -35,6 +35,9 @@ public sealed class AutopilotRoute
         for (int i = 1; i < points.Length; i++) distance[i] = distance[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }
 
+    /// <summary>How much of the line before a hold-straight stretch gives its entry direction, metres.</summary>
+    private const float EntryLineMetres = 6f;
+
     public int Count => points.Length;
     public float Length => distance[^1];
 
@@ -66,6 +69,36 @@ public sealed class AutopilotRoute
     {
         for (int i = index; i <= aim && i < points.Length; i++) if (holdStraight[i]) return i;
         return -1;
+    }
+
+    /// <summary>
+    /// A point <paramref name="look"/> metres ahead of the car on the straight line that leads into the hold-straight
+    /// stretch starting at <paramref name="first"/>: aiming there lines the car up with the entry. The entry point
+    /// itself would do only from afar; close to it, the car passes it and the aim swings round behind.
+    /// </summary>
+    public Vector3 EntryAim(int first, Vector3 position, float look)
+    {
+        var entry = points[first];
+        int back = first;
+        while (back > 0 && distance[first] - distance[back] < EntryLineMetres) back--;
+        var along = back < first ? entry - points[back] : points[Math.Min(first + 1, points.Length - 1)] - entry;
+        along.Y = 0f;
+        if (along.LengthSquared() < 1e-6f) return entry;
+        along = Vector3.Normalize(along);
+        var fromEntry = position - entry;
+        fromEntry.Y = 0f;
+        return entry + along * (Vector3.Dot(fromEntry, along) + look);
+    }
+
+    /// <summary>How far <paramref name="position"/> is to the right of the line at point <paramref name="index"/>, metres (left is negative).</summary>
+    public float RightOfLine(int index, Vector3 position)
+    {
+        int a = Math.Min(index, points.Length - 2);
+        var along = points[a + 1] - points[a];
+        float length = MathF.Sqrt(along.X * along.X + along.Z * along.Z);
+        if (length < 1e-4f) return 0f;
+        var from = position - points[a];
+        return (along.Z * from.X - along.X * from.Z) / length;
     }
 
     /// <summary>The lowest speed asked for between point <paramref name="index"/> and <paramref name="metres"/> further on.</summary>

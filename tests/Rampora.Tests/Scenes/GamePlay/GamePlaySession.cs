@@ -3,6 +3,9 @@ using Rampora.Engine.Automation;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
+using Rampora.Game.Driving;
+using Rampora.Game.Driving.Air;
+using Rampora.Game.Driving.Drift;
 using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
 using Rampora.Scenes;
@@ -19,12 +22,29 @@ internal sealed class GamePlaySession : IDisposable
     public GamePlaySession(int level, Action? beforeLoad = null)
     {
         Engine = TestEngine.Create();
+        Engine.Physics.Repeatable = true;
         Log.AddSink(Logs);
         SceneCatalog.RegisterAll(Engine.Scenes);
         Prefs.SetInt("level_number", level);
         beforeLoad?.Invoke();
         Engine.Scenes.LoadNow("GamePlay Mode 1");
         Engine.AdvanceFrames(2);
+        SeedDraws(level);
+    }
+
+    /// <summary>
+    /// The game draws a drift zone's side, a flip's axis and the result's bonus at random; seeded here (and the
+    /// physics solving in a fixed order), a level plays the same way every run.
+    /// </summary>
+    private void SeedDraws(int level)
+    {
+        int seed = 1000 + level;
+        // A level file that cannot be read builds no level at all.
+        if (GameManager.instance is { } manager) manager.random = new Random(seed++);
+        // Every car of the garage is in the scene; the one picked drives.
+        foreach (var car in Engine.FindObjectsOfType<CarStunts>(includeInactive: true)) car.Random = new Random(seed++);
+        foreach (var zone in Engine.FindObjectsOfType<AutoDriftArea>(includeInactive: true)) zone.Random = new Random(seed++);
+        foreach (var ramp in Engine.FindObjectsOfType<AutoRotatePlayerCar>(includeInactive: true)) ramp.Random = new Random(seed++);
     }
 
     /// <summary>
