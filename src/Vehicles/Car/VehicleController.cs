@@ -201,6 +201,7 @@ public partial class VehicleController : Component
         UpdateCollisionGuard(dt);
         UpdateEngineStart(dt);
         UpdateGearDirection(dt);
+        MeetWalls(dt);
         ProbeWheels(dt);
         UpdateNitro(dt);
         UpdateDrivetrain(dt);

@@ -22,7 +22,7 @@ internal sealed class PlayerDrivingRig : IDisposable
     public readonly GameEngine Engine;
     public readonly VehicleController Car;
 
-    public PlayerDrivingRig(PlayerType mode = PlayerType.SinglePlayer)
+    public PlayerDrivingRig(PlayerType mode = PlayerType.SinglePlayer, float headingDegrees = 0f)
     {
         Engine = TestEngine.Create();
         mainSceneHandler._PlayerType = mode;
@@ -35,6 +35,7 @@ internal sealed class PlayerDrivingRig : IDisposable
         var entry = CarCatalogue.Load(CarCatalogue.DefaultPath).Cars[0];
         var root = new GameObject("Player Car") { tag = ZoneCar.PlayerTag };
         root.transform.position = new Vector3(0f, 0.7f, -1000f);
+        root.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
         var look = entry.Look;
         Car = CarFactory.Build(root, entry.Tuning, new CarVisual(look.Style, look.BodyColour, look.AccentColour, look.WheelSize, look.Spoiler, look.Stripes));
         CarStunts.For(Car);
@@ -43,6 +44,20 @@ internal sealed class PlayerDrivingRig : IDisposable
     }
 
     public InputState Input => Engine.Input;
+
+    /// <summary>
+    /// A roadside rail like a level's (0.75 m high, part of the track) running along z, <paramref name="gap"/>
+    /// metres to the right of the car's centre.
+    /// </summary>
+    public GameObject RailOnTheRight(float gap)
+    {
+        var rail = new GameObject("Rail") { layer = Layers.Track };
+        rail.transform.position = new Vector3(Car.transform.position.X + gap + 0.2f, 0.375f, Car.transform.position.Z);
+        var box = rail.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.4f, 0.75f, 2000f);
+        box.friction = 1f;
+        return rail;
+    }
 
     /// <summary>The car's heading, degrees, growing to the right, unwrapped against <paramref name="near"/>.</summary>
     public float Heading(float near = 0f)

@@ -44,6 +44,7 @@ public class CarRobustnessTests
         if (!guarded)
         {
             car.adaptiveContinuousCollision = false;
+            car.wallGlance = false; // its look-ahead would meet the wall too
             car.physicsBody.collisionDetectionMode = CollisionDetectionMode.Discrete;
         }
         float approach = approachDeg * MathF.PI / 180f;
