@@ -16,17 +16,21 @@ public sealed class ToastPlacement : Component
     // Along the bottom edge, under the top bar, then towards the middle.
     public Vector2[] spots = { new(0f, -318f), new(-320f, -318f), new(320f, -318f), new(0f, 240f), new(0f, -230f), new(320f, 0f), new(0f, 0f) };
 
+    private RectTransform? rect;
+
+    private RectTransform? Rect => rect != null && !rect.IsDestroyed ? rect : rect = gameObject.GetComponent<RectTransform>();
+
     protected override void OnEnable() => Place();
 
     protected override void LateUpdate()
     {
-        var rt = gameObject.GetComponent<RectTransform>();
+        var rt = Rect;
         if (rt != null && CoversAButton(GameEngine.Require().UI, rt.GetScreenRect())) Place();
     }
 
     private void Place()
     {
-        var rt = gameObject.GetComponent<RectTransform>();
+        var rt = Rect;
         if (rt == null || spots.Length == 0) return;
         var ui = GameEngine.Require().UI;
         for (int i = 0; i < spots.Length; i++)

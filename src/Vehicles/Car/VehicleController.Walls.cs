@@ -44,10 +44,10 @@ public partial class VehicleController
         atWall = false;
         if (!wallGlance || bodyCollider == null || !IsGrounded) return;
         // Level road only: on a bank the turn itself holds the car, and a hit there is left to the contact.
-        if (transform.up.Y < LevelRoadUp) return;
+        Vector3 up = transform.up;
+        if (up.Y < LevelRoadUp) return;
 
         // Everything in the plane of the car's own road.
-        Vector3 up = transform.up;
         Vector3 v = physicsBody.velocity;
         float rise = Vector3.Dot(v, up);
         Vector3 flatV = v - up * rise;
@@ -56,8 +56,8 @@ public partial class VehicleController
 
         bool hit = false;
         Vector3 normal = default;
-        if (speed > 0.5f) hit = WallAlong(flatV / speed, speed * dt, out normal);
-        if (!hit) hit = WallAlong(flatForward, 0f, out normal);
+        if (speed > 0.5f) hit = WallAlong(flatV / speed, speed * dt, up, out normal);
+        if (!hit) hit = WallAlong(flatForward, 0f, up, out normal);
         if (!hit) return;
         atWall = true;
 
@@ -94,7 +94,7 @@ public partial class VehicleController
     /// A static wall within the body's reach along <paramref name="dir"/> plus this step's travel, looked for
     /// from the middle and both edges of the body as it faces that way (a glancing car meets it with a corner).
     /// </summary>
-    private bool WallAlong(Vector3 dir, float travel, out Vector3 normal)
+    private bool WallAlong(Vector3 dir, float travel, Vector3 up, out Vector3 normal)
     {
         var box = bodyCollider!;
         Quaternion q = transform.rotation;
@@ -106,12 +106,12 @@ public partial class VehicleController
         float distance = MathF.Max(0f, reach - GuardSweepRadius) + travel + WallTouchMargin;
         Vector3 across = alongRight < alongForward ? right * half.X : forward * half.Z;
         across -= dir * Vector3.Dot(across, dir);
-        return WallSweep(centre, dir, distance, out normal)
-            || WallSweep(centre + across * 0.85f, dir, distance, out normal)
-            || WallSweep(centre - across * 0.85f, dir, distance, out normal);
+        return WallSweep(centre, dir, distance, up, out normal)
+            || WallSweep(centre + across * 0.85f, dir, distance, up, out normal)
+            || WallSweep(centre - across * 0.85f, dir, distance, up, out normal);
     }
 
-    private bool WallSweep(Vector3 from, Vector3 dir, float distance, out Vector3 normal)
+    private bool WallSweep(Vector3 from, Vector3 dir, float distance, Vector3 up, out Vector3 normal)
     {
         normal = default;
         if (!Physics.SphereCast(from, GuardSweepRadius, dir, out var hit, distance, wheelGroundMask, QueryTriggerInteraction.Ignore)) return false;
@@ -122,7 +122,6 @@ public partial class VehicleController
         Vector3 n = hit.normal;
         // Upright to the sky as well: a rail where a bank begins already leans.
         if (!(MathF.Abs(n.Y) < UprightWallNormalY)) return false;
-        Vector3 up = transform.up;
         float upward = Vector3.Dot(n, up);
         if (!float.IsFinite(upward) || MathF.Abs(upward) > WallMaxNormalUp) return false;
         Vector3 flat = n - up * upward;
