@@ -1,19 +1,33 @@
 #!/usr/bin/env bash
-# Frame time of a full level in the window: 1280x720 under a virtual X screen (software GL), frame cap off,
-# the autopilot driving. Prints milliseconds a frame per graphics quality. Run from the repository root.
+# Frame time of a full level in the window: a virtual X screen (software GL), frame cap off, the autopilot
+# driving. Prints one line per graphics quality: "quality NAME: X ms a frame (F frames in S s)".
+# Run from the repository root.
+#   bench/window-frame.sh [--level N] [--quality 0,1,2] [--size WxH] [--scene NAME] [--no-build]
 # With RAMPORA_RENDER_STATS=1 it also prints the renderer's own counts (draws, triangles, shadow pass, UI).
 set -euo pipefail
+level=0; qualities=0,1,2; size=1280x720; scene="GamePlay Mode 1"; build=1
+while [ $# -gt 0 ]; do
+  case $1 in
+    --level) level=$2; shift 2 ;;
+    --quality) qualities=$2; shift 2 ;;
+    --size) size=$2; shift 2 ;;
+    --scene) scene=$2; shift 2 ;;
+    --no-build) build=0; shift ;;
+    [0-9]*) level=$1; shift ;; # the old form: the level number alone
+    *) echo "window-frame.sh: unknown option '$1'" >&2; exit 2 ;;
+  esac
+done
 command -v xvfb-run >/dev/null || { apt-get update -qq && apt-get install -y -qq xvfb xauth libgl1-mesa-dri >/dev/null; }
-dotnet build -c Release src/Desktop -v q -nologo >/dev/null
+[ $build = 1 ] && dotnet build -c Release src/Desktop -v q -nologo >/dev/null
 cfg=$(ls src/Desktop/bin/Release/net*/*.runtimeconfig.json | head -n 1); dll=${cfg%.runtimeconfig.json}.dll
-level=${1:-0}
-for quality in 0 1 2; do
+for quality in ${qualities//,/ }; do
   work=$(mktemp -d)
   # The player's graphics setting, which the level applies when it starts.
   cat >"$work/run.txt" <<SCRIPT
+window ${size%x*} ${size#*x}
 set pref G_quality $quality
 set pref level_number $level
-scene "GamePlay Mode 1"
+scene "$scene"
 frames 2
 autopilot on
 wait 14
@@ -22,12 +36,16 @@ wait 10
 dump $work/b.json
 quit
 SCRIPT
-  ( cd "$(dirname "$dll")" && RAMPORA_UNCAPPED=1 timeout 300 xvfb-run -a -s "-screen 0 1280x720x24" \
+  ( cd "$(dirname "$dll")" && RAMPORA_UNCAPPED=1 timeout 300 xvfb-run -a -s "-screen 0 ${size}x24" \
       dotnet "$(basename "$dll")" --data-dir "$work/data" --script "$work/run.txt" >"$work/out.txt" 2>&1 ) || true
   python3 - "$work" "$quality" <<'PY'
 import json, sys
 w, q = sys.argv[1], int(sys.argv[2])
-a = json.load(open(w + "/a.json")); b = json.load(open(w + "/b.json"))
+try:
+    a = json.load(open(w + "/a.json")); b = json.load(open(w + "/b.json"))
+except OSError:
+    print(f"quality {['Low','Medium','High'][q]}: no figure (the run failed; see {w}/out.txt)")
+    sys.exit(0)
 frames = b["frame"] - a["frame"]; seconds = b["time"] - a["time"]
 print(f"quality {['Low','Medium','High'][q]}: {1000 * seconds / frames:.1f} ms a frame ({frames} frames in {seconds:.1f} s)")
 PY
