@@ -5,6 +5,7 @@ using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 using Rampora.Game.Level;
+using Rampora.Game.Menu.Profile;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Race;
@@ -53,7 +54,7 @@ public sealed partial class AIManager
     public void AssingAiPlayerUiData()
     {
         var store = AIPlayersData.Instance;
-        if (PlayerUiStatus != null) PlayerUiStatus.ShowWho(Prefs.GetString(PrefKeys.PlayerName), store?.Identity(Prefs.GetInt(PrefKeys.CountryName)));
+        if (PlayerUiStatus != null) PlayerUiStatus.ShowWho(PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName)), store?.Identity(Prefs.GetInt(PrefKeys.CountryName)));
         for (int k = 0; k < SlotCount; k++)
         {
             var row = Row(k);

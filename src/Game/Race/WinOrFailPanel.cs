@@ -1,6 +1,7 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
+using Rampora.Game.Menu.Profile;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Race;
@@ -37,7 +38,7 @@ public sealed class WinOrFailPanel : Component
             WinningText.text = win ? WinText : LoseText;
             WinningText.color = win ? WinColour : LoseColour;
         }
-        string playerName = Prefs.GetString(PrefKeys.PlayerName);
+        string playerName = PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName));
         if (PlayerNameText != null) PlayerNameText.text = playerName;
 
         var store = AIPlayersData.Instance;

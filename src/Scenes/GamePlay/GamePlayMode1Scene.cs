@@ -153,7 +153,7 @@ public static class GamePlayMode1Scene
         };
     }
 
-    private static Vector3[] IntroPath(TrackPath path)
+    internal static Vector3[] IntroPath(TrackPath path)
     {
         var points = path.Points;
         int count = Math.Min(60, points.Count);
@@ -169,7 +169,7 @@ public static class GamePlayMode1Scene
         return go;
     }
 
-    private static AutopilotRoute RouteFrom(TrackPath path)
+    internal static AutopilotRoute RouteFrom(TrackPath path)
     {
         var points = path.Points;
         var positions = new Vector3[points.Count];
