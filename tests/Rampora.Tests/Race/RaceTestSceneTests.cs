@@ -1,0 +1,42 @@
+using Rampora.Engine.Storage;
+using Rampora.Game.Autopilot;
+using Rampora.Game.Level;
+using Rampora.Game.Race;
+using Rampora.Game.State;
+using Rampora.Scenes;
+using Rampora.Scenes.RaceTest;
+
+namespace Rampora.Tests.Race;
+
+public class RaceTestSceneTests
+{
+    [Fact]
+    public void The_autopilot_races_the_test_track_to_a_place_and_the_level_completes_after_the_result()
+    {
+        using var engine = TestEngine.Create();
+        engine.Physics.Repeatable = true;
+        SceneCatalog.RegisterAll(engine.Scenes);
+        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
+        engine.Scenes.LoadNow(RaceTestScene.Name);
+        engine.AdvanceFrames(2);
+        var level = GameManager.instance!;
+        var manager = AIManager._instance!;
+        Assert.Equal(PlayerType.MultiPlayer, GameSession.Current.PlayerType);
+        Assert.True(manager.TotalNumOfCollder > 10);
+
+        Assert.True(engine.RunUntil(() => level.IsLevelStart, 10), "the intro ends in the go");
+        Assert.True(manager.AI1!.GetComponent<Rampora.Vehicles.Car.VehicleController>()!.canControl);
+        Assert.True(level.GetComponent<LevelAutopilot>()!.Switch(true));
+
+        Assert.True(engine.RunUntil(() => level.WinFailPositionPanel!.activeSelf, 150), "the race ends in the result");
+        int place = manager._ShowPositionPlayer!.PositionNumber;
+        Assert.InRange(place, 1, 5);
+        Assert.True(manager.BarStatusPlayer!.transform.localPosition.X > manager.BarLength * 0.8f, "the player's icon has reached the end of the bar");
+        int aiProgress = 0;
+        for (int k = 0; k < 4; k++) aiProgress = Math.Max(aiProgress, manager.Marker(k)!.PositionCounter);
+        Assert.True(aiProgress > manager.TotalNumOfCollder / 2, "the AI cars raced too");
+
+        Assert.True(engine.RunUntil(() => level.CompletePanel!.activeSelf, 6), "the level completes after the result");
+        Assert.False(manager.AI1!.activeSelf);
+    }
+}
