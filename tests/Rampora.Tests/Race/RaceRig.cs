@@ -27,12 +27,17 @@ internal sealed class RaceRig : IDisposable
     public VehicleController Player => Flow.Car;
     public AIManager Manager => AIManager._instance ?? throw new InvalidOperationException("no AI manager");
     public PositionManger Keeper => PositionManger._Instance ?? throw new InvalidOperationException("no position keeper");
-    public LevelsInfo Record => Manager.LevelsInfos[0];
+    public LevelsInfo Record => Manager.LevelsInfos[Manager.levelNumber];
 
-    public RaceRig(PlayerType mode = PlayerType.MultiPlayer, Action<LevelsInfo>? record = null, Action<AIManager>? manager = null)
+    public RaceRig(PlayerType mode = PlayerType.MultiPlayer, Action<LevelsInfo>? record = null, Action<AIManager>? manager = null,
+        int level = 0, Action<GameEngine>? beforeLoad = null)
     {
-        Flow = new FlowRig(mode, withCar: true,
-            beforeLoad: _ => Prefs.SetInt(PrefKeys.ShowTutorial, 1),
+        Flow = new FlowRig(mode, level, withCar: true,
+            beforeLoad: engine =>
+            {
+                Prefs.SetInt(PrefKeys.ShowTutorial, 1);
+                beforeLoad?.Invoke(engine);
+            },
             inScene: level => Build(level, record, manager));
         Engine.AdvanceFrame();
     }
@@ -69,7 +74,9 @@ internal sealed class RaceRig : IDisposable
         }
         manager.IsAI1Active = manager.IsAI2Active = manager.IsAI3Active = manager.IsAI4Active = true;
         configure?.Invoke(info);
-        manager.LevelsInfos = [info];
+        // One track for every level number the rig is made with.
+        manager.LevelsInfos = new LevelsInfo[30];
+        Array.Fill(manager.LevelsInfos, info);
         configureManager?.Invoke(manager);
         new GameObject("PositionManger").AddComponent<PositionManger>();
     }
