@@ -2,7 +2,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Game.Autopilot;
-using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.Level;
 using Rampora.Game.Level.Finish;
@@ -14,8 +13,6 @@ using Rampora.Game.State.Audio;
 using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay;
 using Rampora.Scenes.GamePlay.Ui;
-using Rampora.Vehicles.Car;
-using Rampora.Vehicles.Registry;
 
 namespace Rampora.Scenes.RaceTest;
 
@@ -66,17 +63,7 @@ public static class RaceTestScene
         new GameObject("PositionManger").AddComponent<PositionManger>();
         RaceFinish(built, level);
 
-        var camera = TestTrackCars.BuildCamera(car);
-        level.PlayerCamera = camera.gameObject;
-        level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
-        level._GrayscaleEffect.enabled = false;
-        var controls = ControlCanvasFactory.Build(car);
-        controls.desktop.pause = null;
-        controls.canvas.transform.Find("Pause Button")?.gameObject.SetActive(false);
-        var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
-        registry.playerCamera = camera;
-        registry.playerCanvas = controls.canvas.gameObject;
-        registry.RegisterPlayer(car, controllable: true, engineOn: false);
+        var controls = GamePlayMode1Scene.WireCarControls(level, car, out _);
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
