@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
@@ -113,8 +114,27 @@ public sealed partial class AIManager : Component
             var pose = record.StartPose(k);
             if (pose != null) SetAIPositionAndRotation(car.transform, pose);
             var driver = car.GetComponent<AIVehicleDriver>();
-            if (driver != null) driver.waypointPath = record.PathFor(k);
+            if (driver == null) continue;
+            var path = record.PathFor(k);
+            driver.waypointPath = path;
+            // From the grid the car heads on along the path, not back to a first point behind it.
+            if (path != null && path.Count > 0) driver.currentWaypoint = FirstWaypointAhead(path, car.transform);
         }
+    }
+
+    /// <summary>The waypoint nearest to <paramref name="car"/> that lies ahead of it (the nearest one when none does).</summary>
+    public static int FirstWaypointAhead(WaypointPath path, Transform car)
+    {
+        int nearest = path.ClosestIndex(car.position);
+        var ahead = car.forward;
+        for (int i = nearest, guard = 0; guard < path.Count; guard++)
+        {
+            if (Vector3.Dot(path.GetPosition(i) - car.position, ahead) > 0f) return i;
+            int next = path.Next(i);
+            if (next == i) break;
+            i = next;
+        }
+        return nearest;
     }
 
     private IEnumerator EngineOnAI()

@@ -88,7 +88,7 @@ internal sealed class RaceRig : IDisposable
         for (int i = 0; i < 20; i++)
         {
             var point = new GameObject($"P{i}", path.transform);
-            point.transform.position = new Vector3(x, 0f, 20f + 15f * i);
+            point.transform.position = new Vector3(x, 0f, 15f * i);
         }
         return path;
     }

@@ -59,6 +59,8 @@ public class RaceStartTests
             var driver = rig.Ai(k).GetComponent<AIVehicleDriver>()!;
             Assert.Same(k % 2 == 0 ? record.AIWaypointsContainer : record.AIWaypointsContainer2, driver.waypointPath);
             Assert.True(Vector3.Distance(record.StartPose(k)!.position, rig.Ai(k).transform.position) < 0.5f, $"slot {k + 1} on its grid spot");
+            // The paths run every 15 m from z = 0; the grid rows stand at z = 10 and 18: each heads for the next point ahead.
+            Assert.Equal(k < 2 ? 1 : 2, driver.currentWaypoint);
         }
         Assert.False(rig.Manager.AI4!.activeSelf);
         Assert.True(rig.Manager.AI3!.activeSelf);
