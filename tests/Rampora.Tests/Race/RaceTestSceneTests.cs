@@ -10,15 +10,37 @@ namespace Rampora.Tests.Race;
 
 public class RaceTestSceneTests
 {
-    [Fact]
-    public void The_autopilot_races_the_test_track_to_a_place_and_the_level_completes_after_the_result()
+    private static Rampora.Engine.GameEngine Load()
     {
-        using var engine = TestEngine.Create();
+        var engine = TestEngine.Create();
         engine.Physics.Repeatable = true;
         SceneCatalog.RegisterAll(engine.Scenes);
         Prefs.SetInt(PrefKeys.ShowTutorial, 1);
         engine.Scenes.LoadNow(RaceTestScene.Name);
         engine.AdvanceFrames(2);
+        return engine;
+    }
+
+    [Fact]
+    public void A_steady_racing_frame_allocates_nothing()
+    {
+        using var engine = Load();
+        var level = GameManager.instance!;
+        Assert.True(engine.RunUntil(() => level.IsLevelStart, 10));
+        level.GetComponent<LevelAutopilot>()!.Switch(true);
+        Assert.True(engine.RunUntil(() => level.PlyScript!.speedKmh > 60f, 20));
+        // Pickups and save points are events (a notice, a sound, a counter's new text); a steady frame has none.
+        foreach (var pickup in engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.DiamondPickup>()) pickup.gameObject.SetActive(false);
+        foreach (var coin in engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.CoinPickup>()) coin.gameObject.SetActive(false);
+        foreach (var gate in engine.FindObjectsOfType<Rampora.Game.Level.Resets.CheckPoint>()) gate.gameObject.SetActive(false);
+        engine.AdvanceSeconds(2);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(30)));
+    }
+
+    [Fact]
+    public void The_autopilot_races_the_test_track_to_a_place_and_the_level_completes_after_the_result()
+    {
+        using var engine = Load();
         var level = GameManager.instance!;
         var manager = AIManager._instance!;
         Assert.Equal(PlayerType.MultiPlayer, GameSession.Current.PlayerType);
