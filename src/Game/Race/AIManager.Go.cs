@@ -55,6 +55,13 @@ public sealed partial class AIManager
         }
     }
 
+    /// <summary>A portal gave the player another car: the bar and the keeper follow its marker.</summary>
+    public static void SwitchPlayerMarker(ShowPosition? marker)
+    {
+        if (_instance is { IsDestroyed: false } manager) manager._ShowPositionPlayer = marker;
+        if (PositionManger._Instance is { IsDestroyed: false } keeper) keeper.PlayerPos = marker;
+    }
+
     /// <summary>The AI cars leave the picture (a result or a failure is showing).</summary>
     public void HideAIPlayerOnWinFail()
     {

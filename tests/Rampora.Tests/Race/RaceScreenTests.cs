@@ -2,6 +2,8 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.UI;
 using Rampora.Game.Race;
+using Rampora.Game.State;
+using Rampora.Tests.Level.Props;
 
 namespace Rampora.Tests.Race;
 
@@ -60,5 +62,24 @@ public class RaceScreenTests
         Assert.Equal(Color.FromBytes(240, 0, 37), m.AI1UiStatus.PlayerIconImage!.color);
         Assert.Equal("You", m.PlayerUiStatus.NameText!.text);
         Assert.Equal(AIPlayersData.Instance!.Identity(AIPlayersData.AI2number)!.Name, m.AI2UiStatus.NameText!.text);
+    }
+
+    [Fact]
+    public void After_a_portal_in_a_stunt_race_the_bar_and_the_keeper_follow_the_new_cars_marker()
+    {
+        using var rig = new PropsRig(PlayerType.Mode4, withCar: false);
+        var setup = CarSetupTests.Setup(rig, cars: 2, level: 0, car: 0);
+        var manager = new GameObject("AIManager").AddComponent<AIManager>();
+        var keeper = new GameObject("PositionManger").AddComponent<PositionManger>();
+        rig.Engine.AdvanceFrame();
+        manager.EngineOnFtn();
+        Assert.Same(setup.Players[0]!.GetComponent<ShowPosition>(), keeper.PlayerPos);
+        rig.Level.playerShowposition!.PositionCounter = 6;
+
+        setup.GetPortalCar();
+        var marker = setup.Players[1]!.GetComponent<ShowPosition>();
+        Assert.Same(marker, manager._ShowPositionPlayer);
+        Assert.Same(marker, keeper.PlayerPos);
+        Assert.Equal(6, marker!.PositionCounter);
     }
 }
