@@ -35,11 +35,7 @@ public static class RacerCars
     /// <summary>The end of the race for a waypoint-driven AI car: no control, engine off, the driver brakes and holds.</summary>
     public static void StopAiCar(VehicleController? car, AIVehicleDriver? driver)
     {
-        if (car != null)
-        {
-            car.canControl = false;
-            car.engineRunning = false;
-        }
+        Park(car);
         if (driver == null) return;
         driver.isTrackEnd = true;
         driver.navigationAgent?.Stop();
@@ -48,13 +44,16 @@ public static class RacerCars
     /// <summary>The same for a racing opponent, whose driver and trackers are switched off too.</summary>
     public static void StopOpponent(VehicleController? car, IOpponentDriverHooks? opponent)
     {
-        if (car != null)
-        {
-            car.canControl = false;
-            car.engineRunning = false;
-        }
+        Park(car);
         if (opponent == null) return;
         opponent.IsTrackEnd = true;
         opponent.DisableRacing();
+    }
+
+    private static void Park(VehicleController? car)
+    {
+        if (car == null) return;
+        car.canControl = false;
+        car.engineRunning = false;
     }
 }
