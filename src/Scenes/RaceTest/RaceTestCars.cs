@@ -12,6 +12,7 @@ namespace Rampora.Scenes.RaceTest;
 internal static class RaceTestCars
 {
     public const int AiCount = AIManager.SlotCount;
+    public const float CatchUpAhead = 25f, CatchUpAheadSpeed = 90f;
 
     public static VehicleController BuildPlayer(CarCatalogue catalogue, int index, Transform start)
     {
@@ -40,6 +41,9 @@ internal static class RaceTestCars
             var catchUp = car.gameObject.AddComponent<AdjustAICarMaxSpeed>();
             // The front row is the quicker pair.
             catchUp.carType = k < 2 ? CarType.Fast : CarType.Slow;
+            // Held back soon once ahead: the pack stays in reach of a player who is still learning the track.
+            catchUp.ForwardDistance = CatchUpAhead;
+            catchUp.ForwardSpeed = CatchUpAheadSpeed;
             car.gameObject.AddComponent<AIHelper>();
             cars[k] = car.gameObject;
         }
