@@ -13,6 +13,7 @@ public static class SceneCatalog
         loader.Register(Demo, DemoScene.Build);
         loader.Register(GamePlay.GamePlayMode1Scene.Name, GamePlay.GamePlayMode1Scene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
+        loader.Register(RaceTest.RaceTestScene.Name, RaceTest.RaceTestScene.Build);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
         loader.Register(Splash, Scenes.Splash.SplashScene.Build);

@@ -61,7 +61,7 @@ public partial class GameManager
         if (ads != null && ads.DebugLogs) Log.Info(str);
     }
 
-    private static void ShowBottomContent(bool shown) => AdLayer?.ShowBottomContent(shown);
+    internal static void ShowBottomContent(bool shown) => AdLayer?.ShowBottomContent(shown);
 
     /// <summary>The interstitial of the mode after a level: mediation, mode-2 or mode-3; none outside the level modes.</summary>
     private void ShowModeInterstitial()

@@ -137,6 +137,7 @@ public partial class GameManager
 
     private static void HideAiCars()
     {
+        Race.AIManager._instance?.HideAIPlayerOnWinFail();
         var cars = GameObject.FindGameObjectsWithTag(AiCarTag);
         for (int i = 0; i < cars.Length; i++) cars[i].SetActive(false);
     }

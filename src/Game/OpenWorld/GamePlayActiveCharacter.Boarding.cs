@@ -64,7 +64,7 @@ public partial class GamePlayActiveCharacter
         getIntoCar = false;
         who.gameObject.SetActive(false);
         if (GameSession.Current.PlayerType == PlayerType.SinglePlayer) Level?.Mode1ExitAnimation();
-        // Every other mode starts with the race go here, which those modes' race start does not offer yet.
+        else Race.AIManager._instance?.EngineOnFtn();
         isBoarding = false;
         hasBoarded = true;
         // Real time again before this object switches off: switching it off ends this sequence.

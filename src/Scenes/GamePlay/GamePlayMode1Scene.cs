@@ -13,6 +13,7 @@ using Rampora.Game.OpenWorld;
 using Rampora.Scenes.GamePlay.Ui;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
+using Rampora.Vehicles.Camera;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
 
@@ -76,18 +77,7 @@ public static class GamePlayMode1Scene
         setup.SkyBoxes = new Skybox?[levelCount];
         setup.SkyBoxes[levelIndex] = RenderSettings.skybox;
 
-        var camera = TestTrackCars.BuildCamera(car);
-        level.PlayerCamera = camera.gameObject;
-        // The wrong-way look: the picture turns grey while the warning shows.
-        level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
-        level._GrayscaleEffect.enabled = false;
-        var controls = ControlCanvasFactory.Build(car);
-        HideOwnPause(controls);
-
-        var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
-        registry.playerCamera = camera;
-        registry.playerCanvas = controls.canvas.gameObject;
-        registry.RegisterPlayer(car, controllable: true, engineOn: false);
+        var controls = WireCarControls(level, car, out var camera);
 
         var ui = GamePlayUiBuilder.Build();
         Rampora.Game.Presentation.carryPic.Ensure(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture);
@@ -132,6 +122,26 @@ public static class GamePlayMode1Scene
         autopilot.ui = ui;
     }
 
+    /// <summary>
+    /// The chase camera (with the wrong-way grey look), the driving controls and the registry around the level's
+    /// car; the engine waits for the start of play.
+    /// </summary>
+    internal static DrivingControls WireCarControls(GameManager level, VehicleController car, out VehicleCamera camera)
+    {
+        camera = TestTrackCars.BuildCamera(car);
+        level.PlayerCamera = camera.gameObject;
+        level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
+        level._GrayscaleEffect.enabled = false;
+        var controls = ControlCanvasFactory.Build(car);
+        HideOwnPause(controls);
+
+        var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
+        registry.playerCamera = camera;
+        registry.playerCanvas = controls.canvas.gameObject;
+        registry.RegisterPlayer(car, controllable: true, engineOn: false);
+        return controls;
+    }
+
     /// <summary>The driving canvas's own pause is for the test grounds; here the level's pause panel answers.</summary>
     private static void HideOwnPause(DrivingControls controls)
     {
@@ -153,7 +163,7 @@ public static class GamePlayMode1Scene
         };
     }
 
-    private static Vector3[] IntroPath(TrackPath path)
+    internal static Vector3[] IntroPath(TrackPath path)
     {
         var points = path.Points;
         int count = Math.Min(60, points.Count);
@@ -169,7 +179,7 @@ public static class GamePlayMode1Scene
         return go;
     }
 
-    private static AutopilotRoute RouteFrom(TrackPath path)
+    internal static AutopilotRoute RouteFrom(TrackPath path)
     {
         var points = path.Points;
         var positions = new Vector3[points.Count];

@@ -69,8 +69,9 @@ public partial class ChangePlayerInGamePlayTest
         {
             if (registry?.playerCamera is VehicleCamera cam && level != null && level.IsInnerView) cam.ChangeCamera();
             parts?.IsShowOuterMesh(true);
-            // The race screens keep their own reference to the player's marker; they are pointed at the new one there.
             if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
+            // The race screens keep their own reference to the player's marker.
+            Race.AIManager.SwitchPlayerMarker(marker);
         }
 
         obj.SetActive(true);

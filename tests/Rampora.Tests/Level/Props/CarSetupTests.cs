@@ -16,7 +16,7 @@ namespace Rampora.Tests.Level.Props;
 public class CarSetupTests
 {
     /// <summary>A gameplay scene's set-up with <paramref name="cars"/> real cars and three levels, all switched off.</summary>
-    private static ChangePlayerInGamePlayTest Setup(PropsRig rig, int cars, int level, int car, GameObject? playerLight = null)
+    internal static ChangePlayerInGamePlayTest Setup(PropsRig rig, int cars, int level, int car, GameObject? playerLight = null)
     {
         Prefs.SetInt(PrefKeys.LevelNumber, level);
         Prefs.SetInt(PrefKeys.BikeCostume, car);

@@ -1,0 +1,27 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
+using Rampora.Game.Level;
+
+namespace Rampora.Scenes.RaceTest;
+
+/// <summary>Keeps the driving controls showing exactly while the race HUD does, and answers the pause key.</summary>
+public sealed class RaceTestStart : Component
+{
+    public GameManager? level;
+    public GameObject? drivingControls;
+
+    protected override void Update()
+    {
+        if (level == null || !(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))) return;
+        if (level.IsGamePause) level.OnButtonResume();
+        else if (level.CanPause) level.OnButtonPause();
+    }
+
+    protected override void LateUpdate()
+    {
+        var hud = level?.GamePlayPanel;
+        if (drivingControls == null || hud == null) return;
+        bool shown = hud.activeInHierarchy;
+        if (drivingControls.activeSelf != shown) drivingControls.SetActive(shown);
+    }
+}
