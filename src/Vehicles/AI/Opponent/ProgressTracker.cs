@@ -31,6 +31,7 @@ public sealed class ProgressTracker : Component
 
     protected override void FixedUpdate()
     {
+        driver ??= GetComponent<OpponentDriver>();
         var line = RacingLine.For(waypointPath ?? driver?.waypointPath);
         if (line != lastLine)
         {

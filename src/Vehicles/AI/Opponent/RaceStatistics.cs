@@ -36,6 +36,7 @@ public sealed class RaceStatistics : Component
 
     protected override void FixedUpdate()
     {
+        driver ??= GetComponent<OpponentDriver>();
         float dt = Rampora.Engine.Timing.Time.fixedDeltaTime;
         if (settleLeft > 0f)
         {
