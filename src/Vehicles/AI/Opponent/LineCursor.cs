@@ -26,6 +26,10 @@ public sealed class LineCursor
     public float offLine { get; private set; }
     public bool placed { get; private set; }
 
+    /// <summary>Steps between whole-line searches while the car is off the line: a falling car is not looked for every step.</summary>
+    private const int LostSearchEvery = 10;
+    private int lostSteps;
+
     /// <summary>Metres along the line counting every lap.</summary>
     public float TotalMetres(RacingLine line) => laps * line.length + metres;
 
@@ -59,6 +63,11 @@ public sealed class LineCursor
         line.Nearest(position, index, SearchBack, SearchAhead, out int i, out float m, out float d);
         if (d > LostDistance)
         {
+            if (lostSteps++ % LostSearchEvery != 0)
+            {
+                offLine = d;
+                return;
+            }
             line.NearestAnywhere(position, out int j, out float n, out float e);
             // Far from the line everywhere: falling, or flying a gap; the car keeps its place.
             if (e > FoundDistance)
@@ -68,6 +77,7 @@ public sealed class LineCursor
             }
             i = j; m = n; d = e;
         }
+        lostSteps = 0;
         if (line.loop)
         {
             float half = line.length * 0.5f;

@@ -126,7 +126,7 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
         }
         EndHold();
 
-        var line = RacingLine.For(waypointPath);
+        var line = RacingLine.For(waypointPath, lastLine);
         if (line != lastLine)
         {
             lastLine = line;

@@ -13,12 +13,16 @@ public sealed class OpponentOvertaking
 {
     /// <summary>Cars are this wide for passing, metres, and pass with this much air between them.</summary>
     public float carWidth = 2.1f, passingGap = 1.0f;
+    /// <summary>A car this long counts as beside another when their centres are closer along the road, metres.</summary>
+    public float carLength = 5f;
     /// <summary>Room kept between the car's side and the road's edge, metres.</summary>
     public float edgeMargin = 0.6f;
     /// <summary>How far ahead a car is looked at, metres, and how long behind it is still being passed.</summary>
     public float lookAhead = 35f, clearBehind = 7f;
     /// <summary>How fast the opponent moves across the road, metres per second.</summary>
     public float sidestepRate = 2.5f;
+    /// <summary>Seconds of travel kept between this car and one it follows.</summary>
+    public float followSeconds = 0.6f;
     /// <summary>A car this much slower along the line (m/s), or this close ahead (metres), is in the way.</summary>
     public float closingSpeed = 0.5f, tooClose = 12f;
 
@@ -51,6 +55,8 @@ public sealed class OpponentOvertaking
         VehicleController? blocker = null;
         float blockerAhead = float.PositiveInfinity, blockerLateral = 0f, blockerSpeed = 0f;
         bool alongside = false;
+        // The lanes taken by cars right beside this one: moving across into them is what causes crashes.
+        float besideLeft = float.NegativeInfinity, besideRight = float.PositiveInfinity;
         for (int k = 0; k < traffic.Count; k++)
         {
             var car = traffic[k];
@@ -62,6 +68,11 @@ public sealed class OpponentOvertaking
             float speed = Vector3.Dot(Velocity(car), along);
             // Beside the car, on the side it would move back across: stay out until it is clear.
             if (ahead > -clearBehind && ahead < carWidth * 2f && MathF.Abs(lateral) < carWidth + passingGap) alongside = true;
+            if (MathF.Abs(ahead) < carLength)
+            {
+                if (lateral < myLateral) besideLeft = MathF.Max(besideLeft, lateral);
+                else besideRight = MathF.Min(besideRight, lateral);
+            }
             if (ahead <= 0.5f) continue;
             bool inLane = MathF.Abs(lateral - lane) < carWidth + passingGap;
             bool inTheWay = mySpeed - speed > closingSpeed || (ahead < tooClose && speed < mySpeed + 1f);
@@ -86,9 +97,9 @@ public sealed class OpponentOvertaking
             else if (rightFits) wantedLane = rightSide;
             else
             {
-                // No room for two: queue behind it, a car's length and a bit back.
+                // No room for two: queue behind it.
                 wantedLane = 0f;
-                if (blockerAhead < tooClose + mySpeed * 0.5f) followCapKmh = MathF.Max(0f, blockerSpeed - (blockerAhead < tooClose * 0.5f ? 2f : 0f)) * 3.6f;
+                followCapKmh = FollowingSpeed(blockerAhead, blockerSpeed, mySpeed);
             }
             other = blocker;
         }
@@ -98,7 +109,28 @@ public sealed class OpponentOvertaking
             other = null;
         }
         wantedLane = Mathf.Clamp(wantedLane, -room, room);
-        lane = Mathf.MoveTowards(lane, wantedLane, MathF.Max(0.1f, sidestepRate) * dt);
+        float next = Mathf.MoveTowards(lane, wantedLane, MathF.Max(0.1f, sidestepRate) * dt);
+        // Never edge toward a car alongside: wait for it to clear.
+        float clearance = carWidth + passingGap * 0.5f;
+        float shift = next - lane;
+        if ((shift < 0f && next + (myLateral - lane) < besideLeft + clearance) || (shift > 0f && next + (myLateral - lane) > besideRight - clearance)) next = lane;
+        lane = next;
+
+        // Still behind it while moving over: no closer than a short gap.
+        if (blocker != null && MathF.Abs(myLateral - blockerLateral) < carWidth + 0.2f)
+            followCapKmh = MathF.Min(followCapKmh, FollowingSpeed(blockerAhead, blockerSpeed, mySpeed));
+    }
+
+    /// <summary>
+    /// The speed that keeps a safe gap to a car ahead, km/h: its speed, less the shortfall of the gap against a
+    /// car's length and <see cref="followSeconds"/> of travel (infinity while the gap is wide enough not to matter).
+    /// </summary>
+    private float FollowingSpeed(float ahead, float otherSpeed, float mySpeed)
+    {
+        float wanted = carLength + 1.5f + MathF.Max(0f, otherSpeed) * followSeconds;
+        float gap = ahead - carLength;
+        if (gap > wanted + MathF.Max(0f, mySpeed - otherSpeed) * 2f) return float.PositiveInfinity;
+        return MathF.Max(0f, otherSpeed + (gap - wanted) * 0.6f) * 3.6f;
     }
 
     private static Vector3 Velocity(VehicleController car)

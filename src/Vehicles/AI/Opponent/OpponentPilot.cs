@@ -13,6 +13,7 @@ namespace Rampora.Vehicles.AI.Opponent;
 public sealed class OpponentPilot
 {
     private const float KmhPerMps = 3.6f;
+    private const float Gravity = 9.81f;
     /// <summary>How much of the line before a loop gives its entry direction, metres.</summary>
     private const float EntryLineMetres = 6f;
 
@@ -22,7 +23,7 @@ public sealed class OpponentPilot
     /// <summary>Seconds of travel the aim point is ahead of the car.</summary>
     public float lookAheadSeconds = 0.55f;
     /// <summary>Degrees of extra aim back toward the lane per metre off it beyond <see cref="laneBand"/>.</summary>
-    public float degreesPerMetreOff = 3f, laneBand = 1.2f;
+    public float degreesPerMetreOff = 5f, laneBand = 0.6f;
     /// <summary>How fast the wheel turns, full locks per second, at a crawl and at 150 km/h: calm at speed.</summary>
     public float steerRateSlow = 6f, steerRateFast = 2.2f;
     /// <summary>Sideways grip the bends are planned with, m/s².</summary>
@@ -31,6 +32,8 @@ public sealed class OpponentPilot
     public float brakingDeceleration = 5.5f;
     /// <summary>How far ahead bends, jumps and loops are looked at, metres.</summary>
     public float planningDistance = 160f;
+    /// <summary>Share of the speed at which a crest would lift the car off that it takes the crest at.</summary>
+    public float crestMargin = 0.9f;
     /// <summary>How much faster than the track's guide speed the opponent races, where the guide is not exact.</summary>
     public float pace = 1.1f;
     /// <summary>Whether the opponent uses its nitro on the straights.</summary>
@@ -127,6 +130,9 @@ public sealed class OpponentPilot
     {
         float hint = line.speedKmh[i];
         if (line.exactSpeed[i]) return MathF.Min(hint, top);
+        float crest = line.crestRadius[i];
+        // Over a crest the road falls away faster than gravity pulls the car down once v² / r passes g.
+        if (float.IsFinite(crest)) top = MathF.Min(top, crestMargin * MathF.Sqrt(Gravity * crest) * KmhPerMps);
         if (hint > 0f) return MathF.Min(hint * pace, top);
         float radius = line.bendRadius[i];
         return float.IsFinite(radius) ? MathF.Min(top, MathF.Sqrt(MathF.Max(0.5f, cornerGrip) * radius) * KmhPerMps) : top;

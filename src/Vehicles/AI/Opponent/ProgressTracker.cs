@@ -32,7 +32,7 @@ public sealed class ProgressTracker : Component
     protected override void FixedUpdate()
     {
         driver ??= GetComponent<OpponentDriver>();
-        var line = RacingLine.For(waypointPath ?? driver?.waypointPath);
+        var line = RacingLine.For(waypointPath ?? driver?.waypointPath, lastLine);
         if (line != lastLine)
         {
             lastLine = line;

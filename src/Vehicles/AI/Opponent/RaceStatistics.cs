@@ -21,6 +21,10 @@ public sealed class RaceStatistics : Component
     public float settleSeconds = 0.6f;
     /// <summary>Height above the road the car is put back at, above its ride height, metres.</summary>
     public float dropHeight = 0.4f;
+    /// <summary>Seconds without getting <see cref="progressMetres"/> further along the line before the car is put back (rolling back and forth at a loop's foot, say).</summary>
+    public float noProgressSeconds = 8f, progressMetres = 15f;
+    /// <summary>Put back before a jump or a loop, the car gets this much road for its run-up, metres.</summary>
+    public float runUpMetres = 35f;
 
     /// <summary>Times this car has been put back on its line.</summary>
     public int resets { get; private set; }
@@ -30,7 +34,7 @@ public sealed class RaceStatistics : Component
     private readonly LineCursor cursor = new();
     private OpponentDriver? driver;
     private RacingLine? lastLine;
-    private float settleLeft;
+    private float settleLeft, sinceProgress, bestMetres = float.NegativeInfinity;
 
     protected override void Awake() => driver = GetComponent<OpponentDriver>();
 
@@ -47,8 +51,15 @@ public sealed class RaceStatistics : Component
         var line = Line();
         if (car == null || line == null) return;
         cursor.Follow(line, car.transform.position);
+        float total = cursor.TotalMetres(line);
+        if (total > bestMetres + progressMetres || !car.canControl || (driver!.isHolding || driver.reachedLineEnd))
+        {
+            bestMetres = MathF.Max(bestMetres, total);
+            sinceProgress = 0f;
+        }
+        else sinceProgress += dt;
         bool fallen = line.positions[cursor.index].Y - car.transform.position.Y > fallDepth;
-        if (fallen || car.overturnedTime >= overturnedSeconds) ResetToTrack();
+        if (fallen || car.overturnedTime >= overturnedSeconds || sinceProgress >= noProgressSeconds) ResetToTrack();
     }
 
     /// <summary>Puts the car back on the last point of its line it passed (before any jump or loop there), facing along the line, at rest.</summary>
@@ -60,13 +71,25 @@ public sealed class RaceStatistics : Component
         if (car == null || line == null || body == null || body.IsDestroyed) return;
         if (!cursor.placed) cursor.Follow(line, car.transform.position);
 
-        // Never over a gap or inside a loop: back to the road before it.
+        // Never over a gap, on its ramp or inside a loop: back to the road before it, with room to build up speed.
         int i = cursor.index;
-        for (int guard = 0; guard < line.Count && (line.airborne[i] || line.goStraight[i]); guard++)
+        bool steppedBack = false;
+        for (int guard = 0; guard < line.Count && NeedsRunUp(line, i); guard++)
         {
             int p = line.Previous(i);
             if (p == i) break;
             i = p;
+            steppedBack = true;
+        }
+        if (steppedBack)
+        {
+            float from = line.distance[i];
+            for (int guard = 0; guard < line.Count && from - line.distance[i] < runUpMetres; guard++)
+            {
+                int p = line.Previous(i);
+                if (p == i || p > i) break;
+                i = p;
+            }
         }
         var facing = VectorMath.LookRotation(line.along[i], VectorMath.Up);
         body.rotation = facing;
@@ -78,8 +101,12 @@ public sealed class RaceStatistics : Component
         cursor.Place(line, i);
         driver!.OnPutBack(line, i);
         settleLeft = MathF.Max(0.02f, settleSeconds);
+        sinceProgress = 0f;
+        bestMetres = cursor.TotalMetres(line);
         resets++;
     }
+
+    private static bool NeedsRunUp(RacingLine line, int i) => line.airborne[i] || line.goStraight[i] || line.exactSpeed[i] || line.noBrake[i];
 
     private void HoldStill()
     {
@@ -93,11 +120,13 @@ public sealed class RaceStatistics : Component
 
     private RacingLine? Line()
     {
-        var line = RacingLine.For(driver?.waypointPath);
+        var line = RacingLine.For(driver?.waypointPath, lastLine);
         if (line != lastLine)
         {
             lastLine = line;
             cursor.Reset();
+            bestMetres = float.NegativeInfinity;
+            sinceProgress = 0f;
         }
         return line;
     }

@@ -23,12 +23,15 @@ public sealed class RacingLine
     public readonly Vector3[] right;
     /// <summary>Radius of the bend at each point in the horizontal plane, metres (infinity on a straight).</summary>
     public readonly float[] bendRadius;
+    /// <summary>Radius of the crest at each point where the road tips downhill, metres (infinity elsewhere): too fast over it and the car flies.</summary>
+    public readonly float[] crestRadius;
     public readonly float[] speedKmh, width;
     public readonly bool[] exactSpeed, goStraight, noBrake, airborne;
     public readonly bool loop;
     /// <summary>One lap (a circuit includes the leg from the last point back to the first), metres.</summary>
     public readonly float length;
 
+    private readonly WaypointPath source;
     private readonly int sourceCount;
 
     public int Count => positions.Length;
@@ -37,18 +40,35 @@ public sealed class RacingLine
     public static RacingLine? For(WaypointPath? path)
     {
         if (path == null || path.IsDestroyed) return null;
-        if (Cache.TryGetValue(path, out var line) && line.sourceCount == path.Count) return line;
+        if (Cache.TryGetValue(path, out var line) && !line.stale && line.sourceCount == path.Count) return line;
         if (path.Count < 2) return null;
         line = new RacingLine(path);
         Cache.AddOrUpdate(path, line);
         return line;
     }
 
-    /// <summary>Forgets what was read from <paramref name="path"/>: call after moving its points.</summary>
-    public static void Forget(WaypointPath path) => Cache.Remove(path);
+    /// <summary>
+    /// The line of <paramref name="path"/>, reusing <paramref name="known"/> while it is still that path's: the
+    /// per-step form (reading the path's points again costs a walk over all of them).
+    /// </summary>
+    public static RacingLine? For(WaypointPath? path, RacingLine? known)
+    {
+        if (known != null && !known.stale && path != null && ReferenceEquals(known.source, path) && !path.IsDestroyed) return known;
+        return For(path);
+    }
+
+    /// <summary>Forgets what was read from <paramref name="path"/>: call after moving or changing its points.</summary>
+    public static void Forget(WaypointPath path)
+    {
+        if (Cache.TryGetValue(path, out var line)) line.stale = true;
+        Cache.Remove(path);
+    }
+
+    private bool stale;
 
     private RacingLine(WaypointPath path)
     {
+        source = path;
         sourceCount = path.Count;
         int n = sourceCount;
         loop = path.loop;
@@ -57,6 +77,7 @@ public sealed class RacingLine
         along = new Vector3[n];
         right = new Vector3[n];
         bendRadius = new float[n];
+        crestRadius = new float[n];
         speedKmh = new float[n];
         width = new float[n];
         exactSpeed = new bool[n];
@@ -87,6 +108,7 @@ public sealed class RacingLine
             right[i] = new Vector3(along[i].Z, 0f, -along[i].X);
         }
         for (int i = 0; i < n; i++) bendRadius[i] = MeasureBend(i);
+        for (int i = 0; i < n; i++) crestRadius[i] = MeasureCrest(i);
     }
 
     public int Next(int i) => i + 1 < Count ? i + 1 : loop ? 0 : Count - 1;
@@ -195,13 +217,33 @@ public sealed class RacingLine
         metres = distance[i] + t * (EndOf(i) - distance[i]);
     }
 
-    private float MeasureBend(int i)
+    /// <summary>The points about <see cref="BendSpan"/> metres before and after <paramref name="i"/>.</summary>
+    private void Span(int i, out int a, out int b)
     {
-        if (goStraight[i] || airborne[i]) return float.PositiveInfinity;
-        int a = i, b = i;
+        a = i;
+        b = i;
         float back = 0f, ahead = 0f;
         while (back < BendSpan) { int p = Previous(a); if (p == a) break; back += Vector3.Distance(positions[p], positions[a]); a = p; if (a == i) break; }
         while (ahead < BendSpan) { int q = Next(b); if (q == b) break; ahead += Vector3.Distance(positions[b], positions[q]); b = q; if (b == i) break; }
+    }
+
+    private float MeasureCrest(int i)
+    {
+        if (goStraight[i] || airborne[i] || exactSpeed[i] || noBrake[i]) return float.PositiveInfinity;
+        Span(i, out int a, out int b);
+        var inDir = positions[i] - positions[a];
+        var outDir = positions[b] - positions[i];
+        float inLen = inDir.Length(), outLen = outDir.Length();
+        if (inLen < 1f || outLen < 1f) return float.PositiveInfinity;
+        float drop = MathF.Asin(Math.Clamp(inDir.Y / inLen, -1f, 1f)) - MathF.Asin(Math.Clamp(outDir.Y / outLen, -1f, 1f));
+        if (drop < 0.01f) return float.PositiveInfinity;
+        return 0.5f * (inLen + outLen) / drop;
+    }
+
+    private float MeasureBend(int i)
+    {
+        if (goStraight[i] || airborne[i]) return float.PositiveInfinity;
+        Span(i, out int a, out int b);
         var inDir = positions[i] - positions[a];
         var outDir = positions[b] - positions[i];
         inDir.Y = 0f;

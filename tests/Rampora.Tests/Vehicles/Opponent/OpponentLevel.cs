@@ -16,32 +16,11 @@ namespace Rampora.Tests.Vehicles.Opponent;
 /// </summary>
 internal sealed class OpponentLevel : IDisposable
 {
-    private const float Spacing = 3f, LoopSpacing = 1.5f;
-
     public OpponentLevel(int levelIndex)
     {
         (Engine, Level) = LevelFixtures.Build(levelIndex);
         Par = Level.Definition.ParTimeSeconds ?? 0f;
-        Path = new GameObject("Opponent Path").AddComponent<WaypointPath>();
-        Path.loop = false;
-        var points = Level.Path.Points;
-        float last = float.NegativeInfinity;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            float spacing = p.PieceKind == PieceKind.Loop ? LoopSpacing : Spacing;
-            if (p.Distance - last < spacing && i != points.Count - 1) continue;
-            last = p.Distance;
-            var point = new GameObject($"Waypoint {Path.transform.childCount}", Path.transform);
-            point.transform.position = p.Position;
-            var hint = point.AddComponent<RacingLinePoint>();
-            hint.targetSpeedKmh = p.TargetSpeedKmh;
-            hint.exactSpeed = p.PieceKind is PieceKind.Loop or PieceKind.Ramp || p.Surface == PathSurface.Gap;
-            hint.roadWidth = p.Width;
-            hint.goStraight = p.PieceKind == PieceKind.Loop;
-            hint.noBrake = p.PieceKind == PieceKind.Ramp;
-            hint.airborne = p.Surface == PathSurface.Gap;
-        }
+        Path = RacingLineBuilder.Build("Opponent Path", Samples(Level.Path));
         FinishDistance = Level.PropsOf(PropKind.Finish)[0].PathDistance;
     }
 
@@ -82,6 +61,29 @@ internal sealed class OpponentLevel : IDisposable
             if (gap < bestGap) { bestGap = gap; best = p; }
         }
         return best;
+    }
+
+    /// <summary>The level's line as the opponent reads it: jumps and loops want their exact speed, loops are driven straight.</summary>
+    public static RacingLineSample[] Samples(TrackPath path)
+    {
+        var points = path.Points;
+        var samples = new RacingLineSample[points.Count];
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            samples[i] = new RacingLineSample
+            {
+                position = p.Position,
+                distance = p.Distance,
+                targetSpeedKmh = p.TargetSpeedKmh,
+                roadWidth = p.Width,
+                exactSpeed = p.PieceKind is PieceKind.Loop or PieceKind.Ramp || p.Surface == PathSurface.Gap,
+                goStraight = p.PieceKind == PieceKind.Loop,
+                noBrake = p.PieceKind == PieceKind.Ramp,
+                airborne = p.Surface == PathSurface.Gap,
+            };
+        }
+        return samples;
     }
 
     public void Dispose() => Engine.Dispose();
