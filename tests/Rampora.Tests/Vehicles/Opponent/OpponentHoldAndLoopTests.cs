@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rampora.Game.Tracks;
+using Rampora.Vehicles.AI;
 using Rampora.Vehicles.AI.Opponent;
 using Xunit.Abstractions;
 
@@ -48,9 +48,11 @@ public class OpponentHoldAndLoopTests(ITestOutputHelper output)
         // No engine: whatever moves the car is the push.
         car.KillEngine();
         float restHeight = car.transform.position.Y;
-        driver.forceFactor = 12f;
-        driver.speedLimit = 50f;
-        driver.isOnLoopTrack = true;
+        // As the loop-track zone sets it, through the hooks on the car's object.
+        var hooks = car.GetComponent<IOpponentDriverHooks>()!;
+        hooks.ForceFactor = 12;
+        hooks.SpeedLimit = 50;
+        hooks.IsOnLoopTrack = true;
 
         float fastest = 0f, pushedHeight = float.MaxValue;
         int pushedAbove = 0, idleBelow = 0;
@@ -70,7 +72,7 @@ public class OpponentHoldAndLoopTests(ITestOutputHelper output)
         Assert.InRange(fastest, 45f, 52f);
         Assert.True(restHeight - pushedHeight > 0.02f, "the push along the car's up axis presses it onto the road");
 
-        driver.isOnLoopTrack = false;
+        hooks.IsOnLoopTrack = false;
         float leaving = car.speedKmh;
         track.Engine.RunOnePhysicsStep();
         Assert.False(driver.isPushingOnLoop);

@@ -42,6 +42,40 @@ public class OpponentOvertakingTests(ITestOutputHelper output)
         Assert.Null(fast.overtaking.other);
     }
 
+    [Fact]
+    public void OnABeamWithNoRoomToPassTheFasterOpponentFollowsWithoutTouching()
+    {
+        using var track = new OpponentLevel(7);
+        // The longest beam of the level.
+        var points = track.Level.Path.Points;
+        float beam = 0f, beamEnd = 0f, from = -1f;
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (points[i].PieceKind == PieceKind.Beam) { if (from < 0f) from = points[i].Distance; continue; }
+            if (from >= 0f && points[i].Distance - from > beamEnd - beam) (beam, beamEnd) = (from, points[i].Distance);
+            from = -1f;
+        }
+        Assert.True(beamEnd - beam > 60f, "the level has a beam long enough to follow along");
+        var slow = track.AddOpponent("Slow Opponent", beam + 20f);
+        slow.car!.maxSpeedKmh = 30f;
+        var fast = track.AddOpponent("Fast Opponent", beam + 2f);
+        var contacts = fast.gameObject.AddComponent<CarContactRecorder>();
+        float fastNear = beam + 2f, slowNear = beam + 20f, closest = float.MaxValue;
+
+        track.Engine.FramesUntil(() =>
+        {
+            fastNear = StaysOnTheRoad(track, fast, fastNear);
+            slowNear = StaysOnTheRoad(track, slow, slowNear);
+            closest = MathF.Min(closest, Vector3.Distance(fast.car!.transform.position, slow.car!.transform.position));
+            Assert.True(MathF.Abs(fast.overtaking.lane) < 0.5f, "no room on a beam: it stays in line");
+            return slowNear > beamEnd - 10f;
+        }, 30);
+        output.WriteLine($"followed along the beam, closest {closest:0.0} m centre to centre");
+        Assert.Equal(0, contacts.carContacts);
+        Assert.True(closest < 25f, $"it caught up with the slow car (closest {closest:0.0} m)");
+        Assert.True(closest > 5f, $"it followed {closest:0.0} m behind, too close for a car's length");
+    }
+
     /// <summary>Asserts the car is on the road (over it sideways, on it in height) and returns where along the line it is.</summary>
     private static float StaysOnTheRoad(OpponentLevel track, OpponentDriver driver, float near)
     {
