@@ -33,6 +33,7 @@ public static class OpponentBench
     {
         using var engine = new GameEngine(new EngineOptions());
         var built = TrackBuilder.Build(LevelLoader.LoadSinglePlayer(level).Level!, null);
+        LevelMotion.Attach(built);
         var path = RacingLineBuilder.Build("Opponent Path", Samples(built.Path));
         float start = built.PropsOf(PropKind.Start)[0].PathDistance;
         var drivers = new OpponentDriver[Cars];
@@ -92,7 +93,7 @@ public static class OpponentBench
                 d.cursor.Follow(line, car.transform.position);
                 d.overtaking.Update(line, d.cursor, car, traffic, line.WidthAt(d.cursor.index, d.defaultRoadWidth), 0.02f);
                 d.pilot.Decide(line, d.cursor, car.transform.position, car.transform.forward, car.speedKmh, car.maxSpeedKmh, car.IsGrounded,
-                    d.overtaking.lane, d.overtaking.followCapKmh, 0.02f);
+                    d.overtaking.lane, d.overtaking.followCapKmh, car.rideHeight, 0.02f);
             }
         return clock.Elapsed.TotalMilliseconds * 1000.0 / (rounds * drivers.Length);
     }
@@ -124,6 +125,7 @@ public static class OpponentBench
                 position = p.Position, distance = p.Distance, targetSpeedKmh = p.TargetSpeedKmh, roadWidth = p.Width,
                 exactSpeed = p.PieceKind is PieceKind.Loop or PieceKind.Ramp || p.Surface == PathSurface.Gap,
                 goStraight = p.PieceKind == PieceKind.Loop, noBrake = p.PieceKind == PieceKind.Ramp, airborne = p.Surface == PathSurface.Gap,
+                lift = p.Surface == PathSurface.Lift,
             };
         }
         return samples;

@@ -70,6 +70,8 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
     public bool isHolding { get; private set; }
     /// <summary>The loop push acted in the last step.</summary>
     public bool isPushingOnLoop { get; private set; }
+    /// <summary>Stopped on purpose: for a lift, or behind a stopped car it cannot pass.</summary>
+    public bool isWaiting => pilot.lifts.waiting || overtaking.followCapKmh < 1f;
     /// <summary>The end of an open line was reached: the car parks there.</summary>
     public bool reachedLineEnd { get; private set; }
     /// <summary>The inputs of the last step, as decided.</summary>
@@ -154,9 +156,10 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
         }
 
         overtaking.Update(line, cursor, c, RaceTraffic.Current, line.WidthAt(cursor.index, defaultRoadWidth), dt);
+        pilot.lifts.groundMask = c.wheelGroundMask;
         var inputs = pilot.Decide(line, cursor, position, c.transform.forward, c.speedKmh, c.maxSpeedKmh, c.IsGrounded,
-            overtaking.lane, overtaking.followCapKmh, dt);
-        BackOffWhenStuck(c, ref inputs, dt);
+            overtaking.lane, overtaking.followCapKmh, c.rideHeight, dt);
+        BackOffWhenStuck(c, line, ref inputs, dt);
         Write(c, inputs);
         PushOnLoop(c);
     }
@@ -215,7 +218,7 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
     }
 
     /// <summary>Against a rail and going nowhere: back off with the wheel turned the other way; after a few tries, back onto the line.</summary>
-    private void BackOffWhenStuck(VehicleController c, ref OpponentInputs inputs, float dt)
+    private void BackOffWhenStuck(VehicleController c, RacingLine line, ref OpponentInputs inputs, float dt)
     {
         if (reverseTimer > 0f)
         {
@@ -223,7 +226,8 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
             inputs = new OpponentInputs { brake = 1f, steer = reverseSteer, boost = 1f };
             return;
         }
-        bool trying = inputs.throttle > 0.3f && c.engineRunning && !c.engineStarting;
+        // Never backwards on or at a lift: behind the car is the shaft.
+        bool trying = inputs.throttle > 0.3f && c.engineRunning && !c.engineStarting && !pilot.lifts.waiting && !line.lift[cursor.index];
         if (!trying || c.speedKmh > 4f)
         {
             stuckTimer = 0f;

@@ -41,6 +41,9 @@ public sealed class OpponentPilot
     /// <summary>Nitro goes on only when the car is at least this far under the speed it wants, km/h.</summary>
     public float nitroShortfallKmh = 25f;
 
+    /// <summary>Stops for lifts and waits on them.</summary>
+    public readonly OpponentLifts lifts = new();
+
     /// <summary>The speed aimed for at the last decision, km/h.</summary>
     public float targetSpeedKmh { get; private set; }
     /// <summary>How far the aim was off the nose at the last decision, degrees (positive: to the right).</summary>
@@ -58,7 +61,7 @@ public sealed class OpponentPilot
     /// with no room to pass).
     /// </summary>
     public OpponentInputs Decide(RacingLine line, LineCursor cursor, Vector3 position, Vector3 forward, float speedKmh,
-        float topSpeedKmh, bool grounded, float lane, float capKmh, float dt)
+        float topSpeedKmh, bool grounded, float lane, float capKmh, float rideHeight, float dt)
     {
         int i = cursor.index;
         float mps = MathF.Max(0f, speedKmh) / KmhPerMps;
@@ -84,9 +87,16 @@ public sealed class OpponentPilot
         steer = Mathf.MoveTowards(steer, wanted, rate * dt);
 
         float target = MathF.Min(PlanSpeed(line, cursor, topSpeedKmh), capKmh);
+        target = MathF.Min(target, lifts.Allowed(line, cursor, position, rideHeight, MathF.Max(0.5f, brakingDeceleration), dt));
         targetSpeedKmh = target;
         var inputs = new OpponentInputs { steer = steer, boost = 1f };
         if (!grounded) return inputs;
+        if (target < 1f && speedKmh < 4f)
+        {
+            // Waiting (a lift, a stopped car ahead): on the handbrake, as the brake held still would select reverse.
+            inputs.handbrake = 1f;
+            return inputs;
+        }
 
         float shortfall = target - speedKmh;
         if (shortfall > 0f) inputs.throttle = Mathf.Clamp01(0.35f + shortfall / 12f);

@@ -52,7 +52,7 @@ public sealed class RaceStatistics : Component
         if (car == null || line == null) return;
         cursor.Follow(line, car.transform.position);
         float total = cursor.TotalMetres(line);
-        if (total > bestMetres + progressMetres || !car.canControl || (driver!.isHolding || driver.reachedLineEnd))
+        if (total > bestMetres + progressMetres || !car.canControl || driver!.isHolding || driver.reachedLineEnd || driver.pilot.lifts.waiting)
         {
             bestMetres = MathF.Max(bestMetres, total);
             sinceProgress = 0f;
@@ -81,7 +81,7 @@ public sealed class RaceStatistics : Component
             i = p;
             steppedBack = true;
         }
-        if (steppedBack)
+        if (steppedBack || RunUpSoon(line, i))
         {
             float from = line.distance[i];
             for (int guard = 0; guard < line.Count && from - line.distance[i] < runUpMetres; guard++)
@@ -106,7 +106,22 @@ public sealed class RaceStatistics : Component
         resets++;
     }
 
-    private static bool NeedsRunUp(RacingLine line, int i) => line.airborne[i] || line.goStraight[i] || line.exactSpeed[i] || line.noBrake[i];
+    /// <summary>A jump, loop or lift starts within a few metres: too close to be met from a standstill.</summary>
+    private static bool RunUpSoon(RacingLine line, int i)
+    {
+        float ahead = 0f;
+        for (int guard = 0; guard < line.Count && ahead < 12f; guard++)
+        {
+            if (NeedsRunUp(line, i)) return true;
+            ahead += line.EndOf(i) - line.distance[i];
+            int next = line.Next(i);
+            if (next == i) break;
+            i = next;
+        }
+        return false;
+    }
+
+    private static bool NeedsRunUp(RacingLine line, int i) => line.airborne[i] || line.goStraight[i] || line.exactSpeed[i] || line.noBrake[i] || line.lift[i];
 
     private void HoldStill()
     {

@@ -26,7 +26,7 @@ public sealed class RacingLine
     /// <summary>Radius of the crest at each point where the road tips downhill, metres (infinity elsewhere): too fast over it and the car flies.</summary>
     public readonly float[] crestRadius;
     public readonly float[] speedKmh, width;
-    public readonly bool[] exactSpeed, goStraight, noBrake, airborne;
+    public readonly bool[] exactSpeed, goStraight, noBrake, airborne, lift;
     public readonly bool loop;
     /// <summary>One lap (a circuit includes the leg from the last point back to the first), metres.</summary>
     public readonly float length;
@@ -84,6 +84,7 @@ public sealed class RacingLine
         goStraight = new bool[n];
         noBrake = new bool[n];
         airborne = new bool[n];
+        lift = new bool[n];
         for (int i = 0; i < n; i++)
         {
             var point = path.GetWaypoint(i)!;
@@ -96,6 +97,7 @@ public sealed class RacingLine
             goStraight[i] = hint.goStraight;
             noBrake[i] = hint.noBrake;
             airborne[i] = hint.airborne;
+            lift[i] = hint.lift;
         }
         for (int i = 1; i < n; i++) distance[i] = distance[i - 1] + Vector3.Distance(positions[i - 1], positions[i]);
         length = distance[n - 1] + (loop ? Vector3.Distance(positions[n - 1], positions[0]) : 0f);
@@ -229,7 +231,7 @@ public sealed class RacingLine
 
     private float MeasureCrest(int i)
     {
-        if (goStraight[i] || airborne[i] || exactSpeed[i] || noBrake[i]) return float.PositiveInfinity;
+        if (goStraight[i] || airborne[i] || exactSpeed[i] || noBrake[i] || lift[i]) return float.PositiveInfinity;
         Span(i, out int a, out int b);
         var inDir = positions[i] - positions[a];
         var outDir = positions[b] - positions[i];

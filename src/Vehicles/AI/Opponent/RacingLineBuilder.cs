@@ -10,7 +10,7 @@ public struct RacingLineSample
     /// <summary>Metres along the track's line.</summary>
     public float distance;
     public float targetSpeedKmh, roadWidth;
-    public bool exactSpeed, goStraight, noBrake, airborne;
+    public bool exactSpeed, goStraight, noBrake, airborne, lift;
 }
 
 /// <summary>Lays a track's driving line out as a waypoint path for opponents, one waypoint every few metres (closer where the car goes straight round a loop).</summary>
@@ -35,6 +35,7 @@ public static class RacingLineBuilder
             hint.goStraight = s.goStraight;
             hint.noBrake = s.noBrake;
             hint.airborne = s.airborne;
+            hint.lift = s.lift;
         }
         return path;
     }

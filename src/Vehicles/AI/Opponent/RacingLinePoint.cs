@@ -20,4 +20,6 @@ public sealed class RacingLinePoint : Component
     public bool noBrake;
     /// <summary>No road under this stretch: the car flies it.</summary>
     public bool airborne;
+    /// <summary>A lift carries the car here: it drives on only when the platform is there and waits on it until it is level with the road on.</summary>
+    public bool lift;
 }

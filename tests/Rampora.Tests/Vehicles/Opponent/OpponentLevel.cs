@@ -19,6 +19,8 @@ internal sealed class OpponentLevel : IDisposable
     public OpponentLevel(int levelIndex)
     {
         (Engine, Level) = LevelFixtures.Build(levelIndex);
+        // Obstacles swing and lifts run, as in the game.
+        LevelMotion.Attach(Level);
         Par = Level.Definition.ParTimeSeconds ?? 0f;
         Path = RacingLineBuilder.Build("Opponent Path", Samples(Level.Path));
         FinishDistance = Level.PropsOf(PropKind.Finish)[0].PathDistance;
@@ -81,6 +83,7 @@ internal sealed class OpponentLevel : IDisposable
                 goStraight = p.PieceKind == PieceKind.Loop,
                 noBrake = p.PieceKind == PieceKind.Ramp,
                 airborne = p.Surface == PathSurface.Gap,
+                lift = p.Surface == PathSurface.Lift,
             };
         }
         return samples;
