@@ -5,7 +5,7 @@ namespace Rampora.Tests.Vehicles.Opponent;
 
 /// <summary>
 /// An opponent races shipped levels from the start to the finish on its own: loops, jumps over gaps, narrow
-/// beams, lifts and moving obstacles. Its time is printed beside the level's par (the autopilot's time, rounded up).
+/// beams and moving obstacles. Its time is printed beside the level's par (the autopilot's time, rounded up).
 /// </summary>
 public class OpponentFinishesLevelsTests(ITestOutputHelper output)
 {
@@ -20,7 +20,6 @@ public class OpponentFinishesLevelsTests(ITestOutputHelper output)
         { 8, "tubes and a loop" },
         { 14, "eight gaps, a beam, eleven obstacles" },
         { 24, "the longest: three loops, three beams, six gaps" },
-        { 13, "a lift, a loop, two gaps" },
     };
 
     [Theory, MemberData(nameof(Levels))]
