@@ -6,6 +6,7 @@ namespace Rampora.Bench;
 /// Figures for the README, measured in one run as ratios and rates (never as asserts in tests).
 ///   dotnet run -c Release --project bench/Rampora.Bench            engine scene and store figures
 ///   dotnet run -c Release --project bench/Rampora.Bench -- micro   BenchmarkDotNet micro-benchmarks
+///   dotnet run -c Release --project bench/Rampora.Bench -- opponents   the racing opponents alone
 /// </summary>
 public static class Program
 {
@@ -17,11 +18,18 @@ public static class Program
             return 0;
         }
         var output = Console.Out;
+        if (args.Length > 0 && args[0] == "opponents")
+        {
+            OpponentBench.Run(output);
+            return 0;
+        }
         output.WriteLine($"Rampora bench — {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
         output.WriteLine();
         SceneBench.Run(output);
         output.WriteLine();
         VehicleBench.Run(output);
+        output.WriteLine();
+        OpponentBench.Run(output);
         output.WriteLine();
         StoreBench.Run(output);
         output.WriteLine();

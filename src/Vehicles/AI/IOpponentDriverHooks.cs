@@ -6,7 +6,7 @@ namespace Rampora.Vehicles.AI;
 /// </summary>
 public interface IOpponentDriverHooks
 {
-    /// <summary>Forward push on a loop, as a multiple of the car's mass.</summary>
+    /// <summary>Forward push on a loop, newtons per kilogram of the car.</summary>
     float ForceFactor { get; set; }
 
     /// <summary>Below this speed (km/h) the loop push acts.</summary>
