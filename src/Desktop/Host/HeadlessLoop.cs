@@ -14,13 +14,24 @@ internal static class HeadlessLoop
     public static int Run(GameEngine engine, RunPlan plan)
     {
         if (plan.ScreenshotPath != null) Log.Warn("--screenshot needs the window: a headless run takes no screenshots.");
+        var speed = new HeadlessSpeed(engine);
+        try { return Play(engine, plan, speed); }
+        finally { speed.Report(); }
+    }
+
+    private static int Play(GameEngine engine, RunPlan plan, HeadlessSpeed speed)
+    {
         engine.Scenes.LoadNow(plan.SceneName);
         var quit = engine.PlatformServices as HeadlessPlatformServices;
         int limit = plan.Frames ?? (plan.Script == null ? RunPlan.DefaultHeadlessFrames : int.MaxValue);
 
         if (plan.Script == null)
         {
-            for (int i = 0; i < limit && !Stopping(plan, quit); i++) engine.AdvanceFrame();
+            for (int i = 0; i < limit && !Stopping(plan, quit); i++)
+            {
+                engine.AdvanceFrame();
+                speed.FrameDone();
+            }
             return plan.Signals.StopRequested ? plan.Signals.ExitCode : ExitCodes.Ok;
         }
 
@@ -30,6 +41,7 @@ internal static class HeadlessLoop
         {
             engine.AdvanceFrame();
             frames++;
+            speed.FrameDone();
             runner.AfterFrame();
         }
         if (runner.Finished) return runner.ExitCode;

@@ -104,6 +104,9 @@ public sealed class SceneLoader
                 ShowBuildFailure(scene, ex);
             }
         }
+        // The new scene's colliders join the physics world as part of the load (indexing a level's track mesh takes
+        // a tenth of a second or more), not in the first physics step of its play.
+        engine.Physics.Flush();
         SceneLoaded?.Invoke(scene);
     }
 
