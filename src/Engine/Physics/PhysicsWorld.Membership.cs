@@ -342,10 +342,14 @@ public sealed partial class PhysicsWorld
         }
         var t = c.transform;
         BuildShapesSafely(c, new ShapePlacement(Vector3.Zero, Quaternion.Identity, t.lossyScale));
+        // Pose first, shapes after: moving a static body re-files every shape it holds in the broad phase, and
+        // for a long mesh that grows with everything already in the world (minutes for a long level).
+        var position = JitterMath.ToJ(t.position);
+        var orientation = JitterMath.ToJ(t.rotation);
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
         RegisterShapes(c, body);
         ApplyBounciness(c);
-        body.Position = JitterMath.ToJ(t.position);
-        body.Orientation = JitterMath.ToJ(t.rotation);
         c.SyncedMoveVersion = t.MoveVersion;
         c.BuiltScale = t.lossyScale;
     }
