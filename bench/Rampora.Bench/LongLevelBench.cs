@@ -72,6 +72,9 @@ public static partial class LongLevelBench
     private static Figures? Measure(string folder, int level, int frames, TextWriter output)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Fully optimised code from the first call: otherwise a short level is measured while its methods are
+        // still in their quick first compilation and a long one (slower to start) after they were recompiled.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         string entry = typeof(LongLevelBench).Assembly.Location;
         if (!Environment.ProcessPath!.EndsWith("Rampora.Bench", StringComparison.Ordinal)) start.ArgumentList.Add(entry);
         foreach (var a in new[] { "long-level-one", folder, level.ToString(CultureInfo.InvariantCulture), frames.ToString(CultureInfo.InvariantCulture) })
@@ -122,8 +125,10 @@ public static partial class LongLevelBench
         double startMs = clock.Elapsed.TotalMilliseconds / Math.Max(1, startFrames);
         engine.AdvanceFrames(60);
 
+        var from = manager.PlyScript!.transform.position;
         clock.Restart();
         for (int i = 0; i < frames; i++) engine.AdvanceFrame();
+        float travelled = System.Numerics.Vector3.Distance(from, manager.PlyScript!.transform.position);
         double frameMs = clock.Elapsed.TotalMilliseconds / frames;
         double managed = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
         using var self = Process.GetCurrentProcess();
@@ -131,7 +136,7 @@ public static partial class LongLevelBench
 
         var (metres, buildMs) = BuildFigures(log);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT metres={metres:0} frame_ms={frameMs:0.0000} build_ms={buildMs:0.0} load_ms={loadMs:0.0} managed_mb={managed:0.0} peak_mb={peak:0.0} start_ms={startMs:0.000} start_frames={startFrames}"));
+            $"RESULT metres={metres:0} frame_ms={frameMs:0.0000} build_ms={buildMs:0.0} load_ms={loadMs:0.0} managed_mb={managed:0.0} peak_mb={peak:0.0} start_ms={startMs:0.000} start_frames={startFrames} travelled_m={travelled:0}"));
         return 0;
     }
 
