@@ -40,7 +40,7 @@ public static partial class LongLevelBench
         }
         string root = keep ?? Path.Combine(Path.GetTempPath(), $"rampora-long-{Environment.ProcessId}");
         output.WriteLine($"Long levels (headless, autopilot, {frames} frames after the start; each length in its own process)");
-        output.WriteLine("  level  length     pieces  ms/frame  build ms  load ms  managed MB  peak MB   (ratios to shipped: frame, build, managed, peak)");
+        output.WriteLine("  level  length     pieces  ms/frame  start ms/frame  build ms  load ms  managed MB  peak MB   (ratios to shipped: frame, start, build, managed, peak)");
         try
         {
             foreach (int level in levels)
@@ -54,8 +54,8 @@ public static partial class LongLevelBench
                     if (f == null) continue;
                     shipped ??= f;
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"  {level,5}  {f.Metres / 1000.0,6:0.0} km  {pieces,6}  {f.FrameMs,8:0.000}  {f.BuildMs,8:0}  {f.LoadMs,7:0}  {f.ManagedMb,10:0}  {f.PeakMb,7:0}" +
-                        $"   ({f.FrameMs / shipped.FrameMs:0.00}x, {f.BuildMs / shipped.BuildMs:0.0}x, {f.ManagedMb / shipped.ManagedMb:0.0}x, {f.PeakMb / shipped.PeakMb:0.0}x)"));
+                        $"  {level,5}  {f.Metres / 1000.0,6:0.0} km  {pieces,6}  {f.FrameMs,8:0.000}  {f.StartMs,14:0.000}  {f.BuildMs,8:0}  {f.LoadMs,7:0}  {f.ManagedMb,10:0}  {f.PeakMb,7:0}" +
+                        $"   ({f.FrameMs / shipped.FrameMs:0.00}x, {f.StartMs / shipped.StartMs:0.00}x, {f.BuildMs / shipped.BuildMs:0.0}x, {f.ManagedMb / shipped.ManagedMb:0.0}x, {f.PeakMb / shipped.PeakMb:0.0}x)"));
                 }
             }
         }
@@ -66,7 +66,8 @@ public static partial class LongLevelBench
         return 0;
     }
 
-    private sealed record Figures(double Metres, double FrameMs, double BuildMs, double LoadMs, double ManagedMb, double PeakMb);
+    /// <summary>StartMs: a frame before the race starts (the sweep, the walk to the car, the first physics steps).</summary>
+    private sealed record Figures(double Metres, double FrameMs, double BuildMs, double LoadMs, double ManagedMb, double PeakMb, double StartMs);
 
     /// <summary>Runs one length in a child process (this program, "long-level-one") and reads its figures.</summary>
     private static Figures? Measure(string folder, int level, int frames, TextWriter output)
@@ -90,7 +91,7 @@ public static partial class LongLevelBench
             return null;
         }
         double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return new Figures(D(1), D(2), D(3), D(4), D(5), D(6));
+        return new Figures(D(1), D(2), D(3), D(4), D(5), D(6), D(7));
     }
 
     private static string Last(string text)
@@ -99,7 +100,7 @@ public static partial class LongLevelBench
         return lines.Length == 0 ? "" : lines[^1];
     }
 
-    [GeneratedRegex(@"RESULT metres=(\S+) frame_ms=(\S+) build_ms=(\S+) load_ms=(\S+) managed_mb=(\S+) peak_mb=(\S+) start_ms=(\S+) start_frames=(\S+)")]
+    [GeneratedRegex(@"RESULT metres=(\S+) frame_ms=(\S+) build_ms=(\S+) load_ms=(\S+) managed_mb=(\S+) peak_mb=(\S+) start_ms=(\S+) start_frames=(\S+) travelled_m=(\S+)")]
     private static partial Regex ResultLine();
 
     /// <summary>The child: loads the level from <paramref name="folder"/>, lets the autopilot drive, prints one RESULT line.</summary>
