@@ -49,6 +49,16 @@ public static class GameLauncher
             return ExitCodes.Ok;
         }
 
+        if (!string.IsNullOrWhiteSpace(options.LevelsDir))
+        {
+            if (!Directory.Exists(options.LevelsDir))
+            {
+                console.WriteLine($"--levels: '{options.LevelsDir}' is not a folder.");
+                return ExitCodes.BadUsage;
+            }
+            Rampora.Game.Tracks.LevelFiles.UseFolder(options.LevelsDir);
+        }
+
         string dataDirectory;
         try { dataDirectory = Path.GetFullPath(string.IsNullOrWhiteSpace(options.DataDir) ? PreferenceStore.DefaultDirectory() : options.DataDir); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)

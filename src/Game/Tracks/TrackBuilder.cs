@@ -70,7 +70,9 @@ public static partial class TrackBuilder
                 var part = style with { CapStart = style.CapStart && c == 0, CapEnd = style.CapEnd && c == stretches - 1 };
                 string partName = stretches == 1 ? name : $"{name} {c + 1}";
                 var mesh = PieceMeshWriter.Build(partName, frames, first, last, distance, part);
-                var surface = TrackPieces.Surface(partName, trackRoot, mesh, materials.Track, friction: 1f, castShadows: piece.Kind != PieceKind.Straight);
+                var solidFrames = TrackChunks.Solid(frames, first, last);
+                var solid = solidFrames.Length == last - first + 1 ? mesh : PieceMeshWriter.Build(partName, solidFrames, part);
+                var surface = TrackPieces.Surface(partName, trackRoot, mesh, solid, materials.Track, friction: 1f, castShadows: piece.Kind != PieceKind.Straight);
                 if (piece.Kind == PieceKind.Tube) BuildTubeShell(surface.transform, frames, first, last, distance, materials);
                 surfaces.Add(surface);
                 for (int k = first; k < last; k++) distance += Vector3.Distance(frames[k].Position, frames[k + 1].Position);
