@@ -21,7 +21,8 @@ namespace Rampora.Bench;
 /// </summary>
 public static partial class LongLevelBench
 {
-    private static readonly float[] Lengths = [0f, 10_000f, 50_000f];
+    /// <summary>As shipped, 10 km, and the longest track the level check takes.</summary>
+    private static readonly float[] Lengths = [0f, 10_000f, LevelLoader.MaxTrackMetres];
 
     public static int Run(TextWriter output, string[] args)
     {
@@ -159,6 +160,7 @@ public static partial class LongLevelBench
     /// Writes shipped level <paramref name="level"/> into <paramref name="folder"/>, lengthened to about
     /// <paramref name="metres"/> (0: as shipped) by straights and wide curves inserted before the finish's piece,
     /// turning left and right in turn so the road runs on rather than round. Gives the number of pieces.
+    /// (A wide curve of 30 degrees is 628 m long, so the last curve may leave the finish turned by 30 degrees.)
     /// </summary>
     private static int WriteLengthened(int level, float metres, string folder)
     {
@@ -171,14 +173,17 @@ public static partial class LongLevelBench
         float have = 0f;
         foreach (var p in pieces) have += PieceLength(p!);
         var added = new List<JsonObject>();
-        for (int turn = 0; have < metres; turn++)
+        // A little short of the goal: the game measures loops and ramps a touch longer than this sum does.
+        float goal = metres - 150f;
+        for (int turn = 0; have < goal; turn++)
         {
-            added.Add(new JsonObject { ["kind"] = "straight", ["length"] = 1500 });
+            float straight = Math.Clamp(goal - have, 1f, 1500f);
+            added.Add(new JsonObject { ["kind"] = "straight", ["length"] = MathF.Round(straight) });
+            have += MathF.Round(straight);
+            if (have >= goal) break;
             added.Add(new JsonObject { ["kind"] = "curve", ["angle"] = turn % 2 == 0 ? 30 : -30, ["radius"] = 1200 });
-            have += 1500f + 30f * MathF.PI / 180f * 1200f;
+            have += 30f * MathF.PI / 180f * 1200f;
         }
-        // An even number of turns: the finish piece keeps its heading.
-        if (added.Count % 4 == 2) added.Add(new JsonObject { ["kind"] = "curve", ["angle"] = -30, ["radius"] = 1200 });
         for (int i = 0; i < added.Count; i++) pieces.Insert(finish + i, added[i]);
         foreach (var p in props)
             if ((int)p!["piece"]! >= finish) p["piece"] = (int)p["piece"]! + added.Count;
