@@ -180,9 +180,10 @@ public static partial class LongLevelBench
             float straight = Math.Clamp(goal - have, 1f, 1500f);
             added.Add(new JsonObject { ["kind"] = "straight", ["length"] = MathF.Round(straight) });
             have += MathF.Round(straight);
-            if (have >= goal) break;
+            float curve = 30f * MathF.PI / 180f * 1200f;
+            if (have + curve > goal) continue;
             added.Add(new JsonObject { ["kind"] = "curve", ["angle"] = turn % 2 == 0 ? 30 : -30, ["radius"] = 1200 });
-            have += 30f * MathF.PI / 180f * 1200f;
+            have += curve;
         }
         for (int i = 0; i < added.Count; i++) pieces.Insert(finish + i, added[i]);
         foreach (var p in props)
