@@ -4,7 +4,7 @@
 # window (bench/window-frame.sh: a virtual X screen, software GL, frame cap off, the autopilot driving), the
 # game reading the lengthened files from the folder RAMPORA_LEVELS names (the same as its --levels flag).
 # Run from the repository root.
-#   bench/long-level.sh [--window] [--quality 0|1|2] [--levels 1,2] [--frames 1200] [--keep DIR]
+#   bench/long-level.sh [--window] [--quality 0|1|2] [--levels 1,2] [--frames 1200] [--repeat 3] [--keep DIR]
 set -euo pipefail
 window=0; quality=1; keep=""; pass=()
 while [ $# -gt 0 ]; do
@@ -12,7 +12,7 @@ while [ $# -gt 0 ]; do
     --window) window=1; shift ;;
     --quality) quality=$2; shift 2 ;;
     --keep) keep=$2; shift 2 ;;
-    --levels|--frames) pass+=("$1" "$2"); shift 2 ;;
+    --levels|--frames|--repeat) pass+=("$1" "$2"); shift 2 ;;
     *) echo "long-level.sh: unknown option '$1'" >&2; exit 2 ;;
   esac
 done

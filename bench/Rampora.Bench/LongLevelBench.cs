@@ -17,7 +17,7 @@ namespace Rampora.Bench;
 /// Does a frame cost what is near the car or the whole level? Shipped levels are lengthened to 10 km and 50 km
 /// (long straights and wide curves before the finish), written to a folder of their own and played by the
 /// autopilot for a fixed number of frames, each length in a fresh process so its peak memory is its own.
-///   dotnet run -c Release --project bench/Rampora.Bench -- long-level [--levels 1,2] [--frames 1200] [--keep DIR]
+///   dotnet run -c Release --project bench/Rampora.Bench -- long-level [--levels 1,2] [--frames 1200] [--repeat 3] [--keep DIR]
 /// </summary>
 public static partial class LongLevelBench
 {
@@ -27,7 +27,7 @@ public static partial class LongLevelBench
     public static int Run(TextWriter output, string[] args)
     {
         int[] levels = [1, 2];
-        int frames = 1200;
+        int frames = 1200, repeat = 3;
         string? keep = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -36,11 +36,12 @@ public static partial class LongLevelBench
                 case "--levels": levels = Array.ConvertAll(args[i + 1].Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)); break;
                 case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--keep": keep = args[i + 1]; break;
+                case "--repeat": repeat = Math.Max(1, int.Parse(args[i + 1], CultureInfo.InvariantCulture)); break;
                 default: output.WriteLine($"long-level: unknown option {args[i]}"); return 2;
             }
         }
         string root = keep ?? Path.Combine(Path.GetTempPath(), $"rampora-long-{Environment.ProcessId}");
-        output.WriteLine($"Long levels (headless, autopilot, {frames} frames after the start; each length in its own process)");
+        output.WriteLine($"Long levels (headless, autopilot, {frames} frames after the start; each length in its own process, the best of {repeat} runs)");
         output.WriteLine("  level  length     pieces  ms/frame  start ms/frame  build ms  load ms  managed MB  peak MB   (ratios to shipped: frame, start, build, managed, peak)");
         try
         {
@@ -51,7 +52,11 @@ public static partial class LongLevelBench
                 {
                     string folder = Path.Combine(root, $"L{level}-{length:0}");
                     int pieces = WriteLengthened(level, length, folder);
-                    var f = Measure(folder, level, frames, output);
+                    // A shared machine only ever adds time: the quickest of a few runs is the least disturbed.
+                    var runs = new List<Figures>();
+                    for (int run = 0; run < repeat; run++)
+                        if (Measure(folder, level, frames, output) is { } one) runs.Add(one);
+                    var f = Best(runs);
                     if (f == null) continue;
                     shipped ??= f;
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -68,6 +73,15 @@ public static partial class LongLevelBench
     }
 
     /// <summary>StartMs: a frame before the race starts (the sweep, the walk to the car, the first physics steps).</summary>
+    private static Figures? Best(List<Figures> runs)
+    {
+        if (runs.Count == 0) return null;
+        var best = runs[0];
+        foreach (var r in runs)
+            best = best with { FrameMs = Math.Min(best.FrameMs, r.FrameMs), StartMs = Math.Min(best.StartMs, r.StartMs), BuildMs = Math.Min(best.BuildMs, r.BuildMs), LoadMs = Math.Min(best.LoadMs, r.LoadMs) };
+        return best;
+    }
+
     private sealed record Figures(double Metres, double FrameMs, double BuildMs, double LoadMs, double ManagedMb, double PeakMb, double StartMs);
 
     /// <summary>Runs one length in a child process (this program, "long-level-one") and reads its figures.</summary>

@@ -11,8 +11,8 @@ public static partial class TrackBuilder
     /// <summary>How far the ground reaches each way from the track; fog hides its edge.</summary>
     private const float GroundHalfSize = 3000f;
     /// <summary>The ground is laid in square tiles this wide, only where the track passes, so culling drops the far ones.</summary>
-    private const float GroundTile = 1000f;
-    private const float PillarChunkMetres = 240f;
+    private const float GroundTile = 2000f;
+    private const float PillarChunkMetres = 400f;
 
     private static void BuildScenery(LevelDefinition level, TrackLayout layout, Transform root, LevelMaterials materials)
     {
@@ -49,7 +49,7 @@ public static partial class TrackBuilder
                     if (Sq(x * GroundTile) + Sq(z * GroundTile) <= Sq(GroundHalfSize + GroundTile)) tiles.Add((cx + x, cz + z));
             if (d >= path.Length) break;
         }
-        var mesh = MeshBuilder.Plane(GroundTile, GroundTile, 4, 4, worldUv: true);
+        var mesh = MeshBuilder.Plane(GroundTile, GroundTile, 8, 8, worldUv: true);
         var sorted = new List<(int x, int z)>(tiles);
         sorted.Sort();
         foreach (var (x, z) in sorted)

@@ -10,9 +10,9 @@ namespace Rampora.Game.Tracks;
 internal static class TrackChunks
 {
     /// <summary>A stretch ends once it is this long...</summary>
-    public const float Metres = 120f;
+    public const float Metres = 200f;
     /// <summary>...or holds this many cross-sections (a tight curve or a loop is sampled densely).</summary>
-    public const int Frames = 160;
+    public const int Frames = 200;
 
     /// <summary>The frame the stretch starting at <paramref name="first"/> ends on (shared with the next stretch).</summary>
     public static int End(TrackFrame[] frames, int first)
