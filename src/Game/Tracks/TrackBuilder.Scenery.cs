@@ -14,7 +14,8 @@ public static partial class TrackBuilder
     private const float GroundTile = 2000f;
     private const float PillarChunkMetres = 400f;
 
-    private static void BuildScenery(LevelDefinition level, TrackLayout layout, Transform root, LevelMaterials materials)
+    /// <param name="streamed">Gets the renderers of the pillars and the ground, which are drawn only near a camera.</param>
+    private static void BuildScenery(LevelDefinition level, TrackLayout layout, Transform root, LevelMaterials materials, List<Renderer> streamed)
     {
         var scenery = new GameObject("Scenery", root).transform;
         var (min, max) = Bounds(layout);
@@ -22,8 +23,8 @@ public static partial class TrackBuilder
         var e = level.Environment;
         float groundY = e.Ground == GroundKind.None ? layout.LowestY - 250f : e.GroundHeight;
 
-        if (e.Ground != GroundKind.None) BuildGround(e, layout, scenery, materials, middle);
-        if (level.Scenery.Pillars) BuildPillars(level, layout, scenery, materials, groundY);
+        if (e.Ground != GroundKind.None) BuildGround(e, layout, scenery, materials, middle, streamed);
+        if (level.Scenery.Pillars) BuildPillars(level, layout, scenery, materials, groundY, streamed);
         var random = new Random(level.Scenery.Seed);
         if (level.Scenery.Clouds > 0) BuildClouds(level, layout, scenery, materials, random, min, max, groundY);
         if (level.Scenery.FloatingRocks > 0) BuildRocks(level, layout, scenery, materials, random, min, max);
@@ -34,7 +35,7 @@ public static partial class TrackBuilder
     /// track, each with its own collider when the ground is solid: a short level gets the square it always had,
     /// a long one a band along its road.
     /// </summary>
-    private static void BuildGround(LevelEnvironment e, TrackLayout layout, Transform scenery, LevelMaterials materials, Vector3 middle)
+    private static void BuildGround(LevelEnvironment e, TrackLayout layout, Transform scenery, LevelMaterials materials, Vector3 middle, List<Renderer> streamed)
     {
         var tiles = new HashSet<(int, int)>();
         var path = layout.Path;
@@ -56,6 +57,7 @@ public static partial class TrackBuilder
         {
             var at = new Vector3(middle.X + x * GroundTile, e.GroundHeight, middle.Z + z * GroundTile);
             var ground = TrackPieces.Prop("Ground", scenery, at, mesh, materials.Ground, castShadows: false);
+            streamed.Add(ground.GetComponent<MeshRenderer>()!);
             if (e.Ground == GroundKind.Water) ground.layer = Layers.Water;
             if (e.Ground is GroundKind.Grass or GroundKind.Sand)
             {
@@ -68,7 +70,7 @@ public static partial class TrackBuilder
 
     private static float Sq(float x) => x * x;
 
-    private static void BuildPillars(LevelDefinition level, TrackLayout layout, Transform scenery, LevelMaterials materials, float groundY)
+    private static void BuildPillars(LevelDefinition level, TrackLayout layout, Transform scenery, LevelMaterials materials, float groundY, List<Renderer> streamed)
     {
         var path = layout.Path;
         var parts = new List<CombineInstance>();
@@ -98,7 +100,8 @@ public static partial class TrackBuilder
         void Flush()
         {
             if (parts.Count == 0) return;
-            TrackPieces.Prop("Support Pillars", scenery, Vector3.Zero, MeshBuilder.Combine(parts), materials.Pillars, castShadows: false);
+            var pillars = TrackPieces.Prop("Support Pillars", scenery, Vector3.Zero, MeshBuilder.Combine(parts), materials.Pillars, castShadows: false);
+            streamed.Add(pillars.GetComponent<MeshRenderer>()!);
             parts.Clear();
         }
     }

@@ -23,7 +23,10 @@ public static partial class TrackBuilder
         var materials = new LevelMaterials(level);
 
         var surfaces = BuildPieces(level, layout, root.transform, materials);
-        BuildScenery(level, layout, root.transform, materials);
+        var streamed = new List<Renderer>();
+        root.transform.Find("Track")?.gameObject.GetComponentsInChildren(streamed, includeInactive: true);
+        BuildScenery(level, layout, root.transform, materials, streamed);
+        root.AddComponent<LevelStreaming>().Take(streamed);
         var props = BuildProps(level, layout, root.transform, materials);
 
         var sunObject = new GameObject("Sun", root.transform);

@@ -62,4 +62,41 @@ public class LongPieceTests
             }
         }
     }
+
+    [Fact]
+    public void OnlyTheStretchesWithinACamerasFogAreDrawnAndTheRestComeBackAsItGoesThere()
+    {
+        var (engine, level) = LevelFixtures.BuildText(Long);
+        using (engine)
+        {
+            level.ApplyEnvironment();
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            var path = level.Path;
+            camera.transform.position = path.Sample(0f).Position + Vector3.UnitY * 3f;
+            engine.AdvanceFrame();
+
+            Renderer Nearest(float along)
+            {
+                var at = path.Sample(along).Position;
+                Renderer? best = null;
+                foreach (var s in level.Surfaces)
+                {
+                    var r = s.GetComponent<MeshRenderer>()!;
+                    if (best == null || Vector3.Distance(r.bounds.center, at) < Vector3.Distance(best.bounds.center, at)) best = r;
+                }
+                return best!;
+            }
+            var start = Nearest(0f);
+            var end = Nearest(path.Length);
+            Assert.True(start.enabled, "the road under the camera is not drawn");
+            Assert.False(end.enabled, "the road 9 km away is still drawn");
+
+            camera.transform.position = path.Sample(path.Length).Position + Vector3.UnitY * 3f;
+            engine.AdvanceFrame();
+            Assert.True(end.enabled, "the road under the camera's new place is not drawn");
+            Assert.False(start.enabled, "the road left 9 km behind is still drawn");
+            // The colliders stay: a car far from the camera still has its road.
+            Assert.True(start.GetComponent<MeshCollider>()!.enabled);
+        }
+    }
 }
