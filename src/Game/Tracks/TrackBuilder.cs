@@ -26,8 +26,16 @@ public static partial class TrackBuilder
         var streamed = new List<Renderer>();
         root.transform.Find("Track")?.gameObject.GetComponentsInChildren(streamed, includeInactive: true);
         BuildScenery(level, layout, root.transform, materials, streamed);
-        root.AddComponent<LevelStreaming>().Take(streamed);
         var props = BuildProps(level, layout, root.transform, materials);
+        // Pick-ups come by the thousand on a long level; nothing else switches their drawing on and off.
+        var scratch = new List<Renderer>();
+        foreach (var prop in props)
+        {
+            if (prop.Kind is not (PropKind.Diamond or PropKind.Coin)) continue;
+            prop.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
+            streamed.AddRange(scratch);
+        }
+        root.AddComponent<LevelStreaming>().Take(streamed);
 
         var sunObject = new GameObject("Sun", root.transform);
         var sun = sunObject.AddComponent<Light>();
