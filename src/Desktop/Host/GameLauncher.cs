@@ -23,7 +23,8 @@ public static class GameLauncher
         --script nor --frames it runs 600 frames (ten seconds of game time). A scripted window run reads its
         input from the script only. --screenshot saves the last frame shown before the program ends.
         F12 in the window saves a screenshot to <data dir>/screenshots; each run's log is <data dir>/logs
-        (the last ten runs are kept).
+        (the last ten runs are kept). --levels DIR (or the environment variable RAMPORA_LEVELS=DIR) reads
+        the single-player levels from DIR, for trying out level files and for the long-level bench.
 
         Exit status: 0 done, 1 a script check failed, 2 bad command line, script line or scene name,
         3 another running copy holds the data folder, 4 the program could not do its job (no window, a
@@ -47,6 +48,17 @@ public static class GameLauncher
             output.Write(HelpNotes);
             output.Flush();
             return ExitCodes.Ok;
+        }
+
+        string? levels = string.IsNullOrWhiteSpace(options.LevelsDir) ? Environment.GetEnvironmentVariable("RAMPORA_LEVELS") : options.LevelsDir;
+        if (!string.IsNullOrWhiteSpace(levels))
+        {
+            if (!Directory.Exists(levels))
+            {
+                console.WriteLine($"--levels: '{levels}' is not a folder.");
+                return ExitCodes.BadUsage;
+            }
+            Rampora.Game.Tracks.LevelFiles.UseFolder(levels);
         }
 
         string dataDirectory;

@@ -15,6 +15,7 @@ public sealed class CommandLineOptions
     public string? ScriptPath;
     public int? Frames;
     public string? ScreenshotPath;
+    public string? LevelsDir;
     public bool ShowHelp;
 
     public static string HelpText { get; } = string.Join(Environment.NewLine,
@@ -28,6 +29,7 @@ public sealed class CommandLineOptions
         "                      (0 every expect met, 1 an expect failed, 2 the script could not run)",
         "  --frames N          run N frames, then exit",
         "  --screenshot FILE   save a picture of the last frame to FILE (window only)",
+        "  --levels DIR        read the single-player level files (sp_01.json ...) from DIR",
         "  --help              show this text",
         "",
         "A flag's value may also follow '=' (--scene=Garage).",
@@ -91,6 +93,10 @@ public sealed class CommandLineOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, flag, "FILE", inlineValue, out var shot, out error)) return false;
                     options.ScreenshotPath = shot;
+                    break;
+                case "--levels":
+                    if (!TakeValue(args, ref i, flag, "DIR", inlineValue, out var levels, out error)) return false;
+                    options.LevelsDir = levels;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, flag, "N", inlineValue, out var text, out error)) return false;

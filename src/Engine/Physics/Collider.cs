@@ -80,6 +80,10 @@ public abstract class Collider : Component
     internal int TeleportStamp = -1;
     internal JBoundingBox ScanBox;
     internal Vector3 ScanDisplacement;
+    /// <summary>The step whose <see cref="ScanBox"/> this is, and the last body scan that met it.</summary>
+    internal int ScanStamp = -1, MetByScan = -1;
+    /// <summary>In the world's trigger list, and in its list of triggers that ride a body.</summary>
+    internal bool ListedTrigger, ListedRidingTrigger;
     /// <summary>For a child collider of a body: the transforms between it and the body, and their local poses when built.</summary>
     internal Transform[]? Chain;
     internal Vector3[]? ChainPositions;

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
     private readonly List<Collider> triggers = new();
+    /// <summary>Triggers on a body: the few that move. The rest stand still and are found through the broad phase.</summary>
+    private readonly List<Collider> ridingTriggers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly List<Collider> scratchColliders = new();
     private bool flushing;
@@ -178,10 +180,18 @@ public sealed partial class PhysicsWorld
 
     private void UpdateTriggerList(Collider c)
     {
-        bool listed = triggers.Contains(c);
         bool should = c.InWorld && c.isTrigger;
-        if (should && !listed) triggers.Add(c);
-        else if (!should && listed) triggers.Remove(c);
+        if (should != c.ListedTrigger)
+        {
+            c.ListedTrigger = should;
+            if (should) triggers.Add(c); else triggers.Remove(c);
+        }
+        bool riding = should && c.Owner != null;
+        if (riding != c.ListedRidingTrigger)
+        {
+            c.ListedRidingTrigger = riding;
+            if (riding) ridingTriggers.Add(c); else ridingTriggers.Remove(c);
+        }
     }
 
     private void AttachShapes(Collider c, Rigidbody? owner)
@@ -342,10 +352,14 @@ public sealed partial class PhysicsWorld
         }
         var t = c.transform;
         BuildShapesSafely(c, new ShapePlacement(Vector3.Zero, Quaternion.Identity, t.lossyScale));
+        // Pose first, shapes after: moving a static body re-files every shape it holds in the broad phase, and
+        // for a long mesh that grows with everything already in the world (minutes for a long level).
+        var position = JitterMath.ToJ(t.position);
+        var orientation = JitterMath.ToJ(t.rotation);
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
         RegisterShapes(c, body);
         ApplyBounciness(c);
-        body.Position = JitterMath.ToJ(t.position);
-        body.Orientation = JitterMath.ToJ(t.rotation);
         c.SyncedMoveVersion = t.MoveVersion;
         c.BuiltScale = t.lossyScale;
     }

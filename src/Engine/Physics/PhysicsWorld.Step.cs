@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld
         c.SyncedMoveVersion = t.MoveVersion;
         // Counts as moving in the step it is taken into (the next one, when synced between steps).
         c.TeleportStamp = inStep ? stamp : stamp + 1;
+        if (c.isTrigger && c.ListedTrigger) teleportedTriggers.Add(c);
         if (FindOwner(c) != null)
         {
             // Moved under a body: it becomes part of it.

@@ -29,14 +29,11 @@ public sealed partial class PhysicsWorld
     {
         if (triggers.Count == 0 && triggerPairs.Count == 0) return;
 
-        for (int i = 0; i < triggers.Count; i++)
-        {
-            var t = triggers[i];
-            t.ScanDisplacement = StepDisplacement(t.Owner);
-            t.ScanBox = SweptBoxOf(t, t.ScanDisplacement);
-        }
+        for (int i = 0; i < ridingTriggers.Count; i++) PrepareScan(ridingTriggers[i]);
+        for (int i = 0; i < teleportedTriggers.Count; i++) PrepareScan(teleportedTriggers[i]);
 
-        // Every moving body against every trigger box.
+        // Every moving body against the trigger boxes in its swept box. Standing triggers come from the broad
+        // phase, so a level's thousands of markers and pick-ups cost nothing while the car is far from them.
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -49,40 +46,71 @@ public sealed partial class PhysicsWorld
                 JitterMath.Merge(ref swept, box);
             }
             rb.SweptBox = swept;
-            for (int j = 0; j < triggers.Count; j++)
-            {
-                var trigger = triggers[j];
-                if (trigger.Owner == rb || !JitterMath.Overlaps(swept, trigger.ScanBox)) continue;
-                for (int k = 0; k < rb.Attached.Count; k++)
-                {
-                    var c = rb.Attached[k];
-                    if (c != trigger) TestAgainstTrigger(c, move, trigger);
-                }
-            }
-        }
-
-        // Moving triggers against what is still: static scenery and sleeping bodies.
-        for (int i = 0; i < triggers.Count; i++)
-        {
-            var trigger = triggers[i];
-            if (!IsMoving(trigger) || (trigger.Owner != null && !trigger.Owner.detectCollisions)) continue;
+            int scan = ++bodyScans;
+            for (int j = 0; j < ridingTriggers.Count; j++) MeetBody(rb, move, swept, ridingTriggers[j], scan);
             scanSink.Items.Clear();
-            var box = trigger.ScanBox;
             var sink = scanSink;
-            world.DynamicTree.Query(ref sink, box);
+            world.DynamicTree.Query(ref sink, swept);
             var items = scanSink.Items;
             for (int k = 0; k < items.Count; k++)
             {
-                if (items[k] is not IOwnedShape owned) continue;
-                var c = owned.Owner;
-                if (c == trigger || (c.Owner != null && (c.Owner == trigger.Owner || c.Owner.MovingThisStep))) continue;
-                if (c.Owner == null && trigger.Owner == null) continue;
-                TestShapeAgainstTrigger((RigidBodyShape)items[k], c, trigger);
+                if (items[k] is not IOwnedShape { Owner: { isTrigger: true, Owner: null } trigger }) continue;
+                PrepareScan(trigger);
+                MeetBody(rb, move, swept, trigger, scan);
             }
             scanSink.Items.Clear();
         }
 
+        // Moving triggers against what is still: static scenery and sleeping bodies.
+        for (int i = 0; i < ridingTriggers.Count; i++) MeetStill(ridingTriggers[i]);
+        for (int i = 0; i < teleportedTriggers.Count; i++) MeetStill(teleportedTriggers[i]);
+        teleportedTriggers.Clear();
+
         EndUnseenTriggerPairs();
+    }
+
+    private int bodyScans;
+    /// <summary>Standing triggers put somewhere else since the last step (they count as moving in it).</summary>
+    private readonly List<Collider> teleportedTriggers = new();
+
+    private void PrepareScan(Collider trigger)
+    {
+        if (trigger.ScanStamp == stamp) return;
+        trigger.ScanStamp = stamp;
+        trigger.ScanDisplacement = StepDisplacement(trigger.Owner);
+        trigger.ScanBox = SweptBoxOf(trigger, trigger.ScanDisplacement);
+    }
+
+    private void MeetBody(Rigidbody rb, Vector3 move, in JBoundingBox swept, Collider trigger, int scan)
+    {
+        if (trigger.MetByScan == scan || !trigger.ListedTrigger) return;
+        trigger.MetByScan = scan;
+        if (trigger.Owner == rb || !JitterMath.Overlaps(swept, trigger.ScanBox)) return;
+        for (int k = 0; k < rb.Attached.Count; k++)
+        {
+            var c = rb.Attached[k];
+            if (c != trigger) TestAgainstTrigger(c, move, trigger);
+        }
+    }
+
+    private void MeetStill(Collider trigger)
+    {
+        if (!trigger.ListedTrigger || !IsMoving(trigger) || (trigger.Owner != null && !trigger.Owner.detectCollisions)) return;
+        PrepareScan(trigger);
+        scanSink.Items.Clear();
+        var box = trigger.ScanBox;
+        var sink = scanSink;
+        world.DynamicTree.Query(ref sink, box);
+        var items = scanSink.Items;
+        for (int k = 0; k < items.Count; k++)
+        {
+            if (items[k] is not IOwnedShape owned) continue;
+            var c = owned.Owner;
+            if (c == trigger || (c.Owner != null && (c.Owner == trigger.Owner || c.Owner.MovingThisStep))) continue;
+            if (c.Owner == null && trigger.Owner == null) continue;
+            TestShapeAgainstTrigger((RigidBodyShape)items[k], c, trigger);
+        }
+        scanSink.Items.Clear();
     }
 
     private static Vector3 StepDisplacement(Rigidbody? rb)

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.MathUtil;
@@ -28,8 +31,21 @@ public sealed partial class PhysicsWorld : IDisposable
         world = new World();
         world.Gravity = JitterMath.ToJ(gravityValue);
         world.BroadPhaseFilter = new CollisionPairFilter(this);
+        world.DynamicTree.Filter = MayPair;
         world.NarrowPhaseFilter = new TriangleContactFilter();
         queries = new QueryFilter();
+    }
+
+    /// <summary>
+    /// Which overlapping shapes the broad phase keeps as a pair to look at every step. Never two standing ones:
+    /// they cannot touch, and along a long level every joint between pieces and every marker over the road
+    /// would be one, swept through each step for nothing.
+    /// </summary>
+    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static })
+            return false;
+        return World.DefaultDynamicTreeFilter(a, b);
     }
 
     /// <summary>

@@ -28,7 +28,10 @@ public sealed class BuiltLevel
     public LevelDefinition Definition { get; }
     public GameObject Root { get; }
     public TrackPath Path { get; }
-    /// <summary>The drivable pieces, in chain order (gaps and lifts have none), each with its mesh collider.</summary>
+    /// <summary>
+    /// The drivable slabs in chain order, each with its mesh collider: one per piece, or one per stretch of a
+    /// piece longer than a stretch (gaps and lifts have none).
+    /// </summary>
     public IReadOnlyList<GameObject> Surfaces { get; }
     /// <summary>Every prop, props of a kind in driving order.</summary>
     public IReadOnlyList<BuiltProp> Props { get; }

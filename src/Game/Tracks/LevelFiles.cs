@@ -11,6 +11,12 @@ public static class LevelFiles
     /// <summary>Tests point this at a folder of their own (a missing or broken level); null = the shipped levels.</summary>
     internal static string? FolderOverride { get => folderOverride.Value; set => folderOverride.Value = value; }
 
+    /// <summary>
+    /// Reads the single-player levels from <paramref name="folder"/> instead of the shipped ones (null: back to
+    /// those), for whoever runs from here on: the program's --levels flag and the long-level bench.
+    /// </summary>
+    public static void UseFolder(string? folder) => FolderOverride = folder == null ? null : Path.GetFullPath(folder);
+
     /// <summary>The file of single-player level <paramref name="levelIndex"/> (zero-based: 0 is sp_01.json).</summary>
     public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");
 }

@@ -25,7 +25,7 @@ public static partial class LevelLoader
             return pieces;
         }
         int count = list.GetArrayLength();
-        if (count == 0 || count > 500) r.Problem("pieces", $"expected 1 to 500 pieces, found {count}");
+        if (count == 0 || count > MaxPieces) r.Problem("pieces", $"expected 1 to {MaxPieces} pieces, found {count}");
 
         int index = 0;
         foreach (var item in list.EnumerateArray())

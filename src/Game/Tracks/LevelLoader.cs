@@ -128,6 +128,7 @@ public static partial class LevelLoader
 
             var pieces = ReadPieces(root, r, track);
             var props = ReadProps(root, r, pieces, track);
+            CheckCaps(r, pieces, props, track);
             if (r.Problems.Count > 0) return LevelLoadResult.Failed(new LevelLoadError(fileName, r.Problems.ToArray()));
 
             return LevelLoadResult.Ok(new LevelDefinition

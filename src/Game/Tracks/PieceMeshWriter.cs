@@ -13,13 +13,17 @@ internal static class PieceMeshWriter
 {
     private const float StripeLength = 3f, DashLength = 4f, RailHeight = 0.75f, RailThickness = 0.35f;
 
-    public static Mesh Build(string name, TrackFrame[] frames, PieceStyle style)
+    public static Mesh Build(string name, TrackFrame[] frames, PieceStyle style) => Build(name, frames, 0, frames.Length - 1, 0f, style);
+
+    /// <summary>
+    /// The stretch of the slab from frame <paramref name="first"/> to frame <paramref name="last"/>, which starts
+    /// <paramref name="distance"/> metres into the piece (so the stripes run on across stretches).
+    /// </summary>
+    public static Mesh Build(string name, TrackFrame[] frames, int first, int last, float distance, PieceStyle style)
     {
         var w = new TrackMeshWriter();
-        int n = frames.Length;
-        if (n < 2) return w.ToMesh(name);
-        float distance = 0f;
-        for (int k = 0; k < n - 1; k++)
+        if (last - first < 1) return w.ToMesh(name);
+        for (int k = first; k < last; k++)
         {
             ref readonly var a = ref frames[k];
             ref readonly var b = ref frames[k + 1];
@@ -35,8 +39,8 @@ internal static class PieceMeshWriter
             }
             distance += length;
         }
-        if (style.CapStart) Cap(w, frames[0], -frames[0].Forward, style.Side);
-        if (style.CapEnd) Cap(w, frames[n - 1], frames[n - 1].Forward, style.Side);
+        if (style.CapStart) Cap(w, frames[first], -frames[first].Forward, style.Side);
+        if (style.CapEnd) Cap(w, frames[last], frames[last].Forward, style.Side);
         return w.ToMesh(name);
     }
 

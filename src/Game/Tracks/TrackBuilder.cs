@@ -7,8 +7,8 @@ using Rampora.Engine.Rendering;
 namespace Rampora.Game.Tracks;
 
 /// <summary>
-/// Builds a level's objects from its definition: one static drivable slab per piece (mesh collider on the track
-/// layer), support pillars, the ground far below, floating scenery, every prop's visual and collider, and the
+/// Builds a level's objects from its definition: static drivable slabs (mesh colliders on the track layer), one
+/// per piece or per stretch of a long piece, support pillars, the ground far below, floating scenery, every prop's visual and collider, and the
 /// sun. Props get no behaviour here; the scene that owns the level adds it, reading <see cref="BuiltLevel.Props"/>.
 /// All meshes are made here, once; nothing is allocated later by the level's objects.
 /// </summary>
@@ -23,8 +23,19 @@ public static partial class TrackBuilder
         var materials = new LevelMaterials(level);
 
         var surfaces = BuildPieces(level, layout, root.transform, materials);
-        BuildScenery(level, layout, root.transform, materials);
+        var streamed = new List<Renderer>();
+        root.transform.Find("Track")?.gameObject.GetComponentsInChildren(streamed, includeInactive: true);
+        BuildScenery(level, layout, root.transform, materials, streamed);
         var props = BuildProps(level, layout, root.transform, materials);
+        // Pick-ups come by the thousand on a long level; nothing else switches their drawing on and off.
+        var scratch = new List<Renderer>();
+        foreach (var prop in props)
+        {
+            if (prop.Kind is not (PropKind.Diamond or PropKind.Coin)) continue;
+            prop.GameObject.GetComponentsInChildren(scratch, includeInactive: true);
+            streamed.AddRange(scratch);
+        }
+        root.AddComponent<LevelStreaming>().Take(streamed);
 
         var sunObject = new GameObject("Sun", root.transform);
         var sun = sunObject.AddComponent<Light>();
@@ -62,21 +73,32 @@ public static partial class TrackBuilder
                 CapEnd = open(i + 1),
             };
             string name = $"Piece {i:00} {Describe(piece.Kind)}";
-            var mesh = PieceMeshWriter.Build(name, frames, style);
-            var surface = TrackPieces.Surface(name, trackRoot, mesh, materials.Track, friction: 1f, castShadows: piece.Kind != PieceKind.Straight);
-            if (piece.Kind == PieceKind.Tube) BuildTubeShell(surface.transform, frames, materials);
-            surfaces.Add(surface);
+            int stretches = TrackChunks.Count(frames);
+            float distance = 0f;
+            for (int c = 0, first = 0; c < stretches; c++)
+            {
+                int last = TrackChunks.End(frames, first);
+                var part = style with { CapStart = style.CapStart && c == 0, CapEnd = style.CapEnd && c == stretches - 1 };
+                string partName = stretches == 1 ? name : $"{name} {c + 1}";
+                var mesh = PieceMeshWriter.Build(partName, frames, first, last, distance, part);
+                var solidFrames = TrackChunks.Solid(frames, first, last);
+                var solid = solidFrames.Length == last - first + 1 ? mesh : PieceMeshWriter.Build(partName, solidFrames, part);
+                var surface = TrackPieces.Surface(partName, trackRoot, mesh, solid, materials.Track, friction: 1f, castShadows: piece.Kind != PieceKind.Straight);
+                if (piece.Kind == PieceKind.Tube) BuildTubeShell(surface.transform, frames, first, last, distance, materials);
+                surfaces.Add(surface);
+                for (int k = first; k < last; k++) distance += Vector3.Distance(frames[k].Position, frames[k + 1].Position);
+                first = last;
+            }
         }
         return surfaces;
     }
 
     /// <summary>An arched roof over a tube piece, hoops in two colours; solid, so a car cannot leave it sideways.</summary>
-    private static void BuildTubeShell(Transform piece, TrackFrame[] frames, LevelMaterials materials)
+    private static void BuildTubeShell(Transform piece, TrackFrame[] frames, int first, int last, float travelled, LevelMaterials materials)
     {
         var w = new TrackMeshWriter();
         const int around = 14;
-        float travelled = 0f;
-        for (int k = 0; k < frames.Length - 1; k++)
+        for (int k = first; k < last; k++)
         {
             ref readonly var a = ref frames[k];
             ref readonly var b = ref frames[k + 1];

@@ -15,6 +15,7 @@ public class CoinPickup : Component
     public bool IsInFixedUpdate;
     /// <summary>Spin, degrees per second.</summary>
     public float speed;
+    private Engine.Rendering.Renderer? look;
     public AudioSource? coinsound;
     public bool isPickUp;
 
@@ -22,12 +23,12 @@ public class CoinPickup : Component
 
     protected override void Update()
     {
-        if (IsInUpdate) Spin.Apply(Coin, Xaxis, Yaxis, Zaxis, speed * Time.deltaTime);
+        if (IsInUpdate && Spin.Seen(Coin, ref look)) Spin.Apply(Coin, Xaxis, Yaxis, Zaxis, speed * Time.deltaTime);
     }
 
     protected override void FixedUpdate()
     {
-        if (IsInFixedUpdate) Spin.Apply(Coin, Xaxis, Yaxis, Zaxis, speed * Time.fixedDeltaTime);
+        if (IsInFixedUpdate && Spin.Seen(Coin, ref look)) Spin.Apply(Coin, Xaxis, Yaxis, Zaxis, speed * Time.fixedDeltaTime);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -19,6 +19,7 @@ public class DiamondPickup : Component
     public bool IsInUpdate;
     /// <summary>Spin, degrees per second.</summary>
     public float speed;
+    private Engine.Rendering.Renderer? look;
     public BoxCollider? Bcollider;
     public bool isPickUp;
 
@@ -33,7 +34,7 @@ public class DiamondPickup : Component
 
     protected override void Update()
     {
-        if (IsInUpdate) Spin.Apply(Diamond, Xaxis, Yaxis, Zaxis, speed * Time.deltaTime);
+        if (IsInUpdate && Spin.Seen(Diamond, ref look)) Spin.Apply(Diamond, Xaxis, Yaxis, Zaxis, speed * Time.deltaTime);
     }
 
     /// <summary>Takes the diamond: the burst shows, the model goes, and the object switches off 3 seconds later.</summary>

@@ -22,11 +22,15 @@ public static class TrackPieces
 
     /// <summary>A drivable piece: drawn and solid as a static triangle mesh on the track layer.</summary>
     public static GameObject Surface(string name, Transform? parent, Mesh mesh, Material material, float friction = 1f, bool castShadows = true)
+        => Surface(name, parent, mesh, mesh, material, friction, castShadows);
+
+    /// <summary>A drivable piece drawn as <paramref name="mesh"/> and solid as the (coarser) <paramref name="solid"/>.</summary>
+    public static GameObject Surface(string name, Transform? parent, Mesh mesh, Mesh solid, Material material, float friction = 1f, bool castShadows = true)
     {
         var go = Prop(name, parent, Vector3.Zero, mesh, material, castShadows);
         go.layer = Layers.Track;
         var collider = go.AddComponent<MeshCollider>();
-        collider.SetTriangles(mesh.vertices, mesh.triangles);
+        collider.SetTriangles(solid.vertices, solid.triangles);
         collider.friction = friction;
         return go;
     }
