@@ -19,6 +19,8 @@ internal sealed class OpponentLevel : IDisposable
     public OpponentLevel(int levelIndex)
     {
         (Engine, Level) = LevelFixtures.Build(levelIndex);
+        // Contacts solved in a fixed order: a run gives the same result whatever else the machine is doing.
+        Engine.Physics.Repeatable = true;
         // Obstacles swing and lifts run, as in the game.
         LevelMotion.Attach(Level);
         Par = Level.Definition.ParTimeSeconds ?? 0f;
