@@ -19,11 +19,28 @@ public sealed class PaintedSprite
         var engine = GameEngine.Current;
         var sprite = copies.Get(engine);
         if (sprite != null) return sprite;
-        Sprite painted;
-        lock (gate) painted = original ??= paint();
-        sprite = Copy(painted);
+        sprite = Copy(Original(paint));
         if (engine != null) copies.Set(engine, sprite);
         return sprite;
+    }
+
+    /// <summary>
+    /// The same, for a picture of a known size that may never be shown: nothing is painted until the first
+    /// engine that draws it asks for its pixels.
+    /// </summary>
+    public Sprite GetDeferred(string name, int width, int height, Func<Sprite> paint)
+    {
+        var engine = GameEngine.Current;
+        var sprite = copies.Get(engine);
+        if (sprite != null) return sprite;
+        sprite = new Sprite(name, SpriteTexture.Deferred(name, width, height, () => Original(paint).texture.pixels.ToArray()));
+        if (engine != null) copies.Set(engine, sprite);
+        return sprite;
+    }
+
+    private Sprite Original(Func<Sprite> paint)
+    {
+        lock (gate) return original ??= paint();
     }
 
     /// <summary>One per entry of a fixed-size set (a picture per car, per flag).</summary>

@@ -10,6 +10,7 @@ namespace Rampora.Engine.UI;
 public sealed class SpriteTexture
 {
     private byte[]? pixelData;
+    private Func<byte[]>? deferredPaint;
 
     private SpriteTexture(string name) { this.name = name; }
 
@@ -28,8 +29,16 @@ public sealed class SpriteTexture
     public Texture2D? renderTexture { get; private set; }
 
     public int version => renderTexture != null ? renderTexture.Version : ownVersion;
-    public ReadOnlySpan<byte> pixels => pixelData;
-    public bool hasPixels => pixelData != null;
+    public ReadOnlySpan<byte> pixels
+    {
+        get
+        {
+            PaintNow();
+            return pixelData;
+        }
+    }
+
+    public bool hasPixels => pixelData != null || deferredPaint != null;
 
     public static SpriteTexture FromFile(string contentRelativePath, int width = 0, int height = 0)
         => new(Path.GetFileNameWithoutExtension(contentRelativePath ?? "")) { contentPath = contentRelativePath ?? "", width = Math.Max(0, width), height = Math.Max(0, height) };
@@ -52,6 +61,32 @@ public sealed class SpriteTexture
         return texture;
     }
 
+    /// <summary>
+    /// Code-made pixels of a known size, painted the first time they are asked for: a picture that is never
+    /// shown (a headless run, a panel that never opens) costs nothing.
+    /// </summary>
+    public static SpriteTexture Deferred(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new SpriteTexture(name ?? "texture") { width = Math.Max(1, width), height = Math.Max(1, height), deferredPaint = paint };
+    }
+
+    private void PaintNow()
+    {
+        var paint = deferredPaint;
+        if (paint == null) return;
+        deferredPaint = null;
+        var rgba = paint();
+        // The same version as before: the picture was always meant to look like this.
+        if (rgba != null && rgba.Length == width * height * 4) pixelData = rgba;
+        else
+        {
+            int version = ownVersion;
+            SetPixels(width, height, rgba!);
+            ownVersion = version;
+        }
+    }
+
     public void SetPixels(int newWidth, int newHeight, byte[] rgba)
     {
         if (newWidth <= 0 || newHeight <= 0 || rgba == null || rgba.Length != newWidth * newHeight * 4)
@@ -60,6 +95,7 @@ public sealed class SpriteTexture
             newWidth = 1; newHeight = 1; rgba = new byte[] { 255, 255, 255, 255 };
         }
         width = newWidth; height = newHeight; pixelData = rgba; contentPath = null; renderTexture = null;
+        deferredPaint = null;
         ownVersion++;
     }
 

@@ -12,17 +12,20 @@ namespace Rampora.Scenes.GamePlay.Ui;
 public static class GamePlayIcons
 {
     private const int Size = 128;
+
+    // Painted the first time a frame draws them: a headless run and a panel that never opens pay nothing.
+    private static Sprite Later(PaintedSprite slot, string name, Func<Sprite> paint) => slot.GetDeferred(name, Size, Size, paint);
     private static readonly PaintedSprite pause = new(), play = new(), restart = new(), home = new(), speaker = new(), music = new(), video = new(), close = new(), gear = new(), exit = new(), skip = new(), spinner = new();
     private static readonly PaintedSprite diamond = new(), star = new(), starSlot = new(), flag = new(), marker = new();
 
-    public static Sprite Pause => pause.Get(() => White("pause", p => Sdf.Union(
+    public static Sprite Pause => Later(pause, "pause", () => White("pause", p => Sdf.Union(
         Sdf.Box(p, new(0.35f, 0.5f), new(0.085f, 0.28f), 0.03f), Sdf.Box(p, new(0.65f, 0.5f), new(0.085f, 0.28f), 0.03f))));
 
-    public static Sprite Play => play.Get(() => White("play", p => Sdf.Polygon(p, new(0.32f, 0.2f), new(0.32f, 0.8f), new(0.82f, 0.5f)) - 0.02f));
+    public static Sprite Play => Later(play, "play", () => White("play", p => Sdf.Polygon(p, new(0.32f, 0.2f), new(0.32f, 0.8f), new(0.82f, 0.5f)) - 0.02f));
 
-    public static Sprite Restart => restart.Get(() => White("restart", p => CircularArrow(p)));
+    public static Sprite Restart => Later(restart, "restart", () => White("restart", p => CircularArrow(p)));
 
-    public static Sprite Home => home.Get(() => White("home", p =>
+    public static Sprite Home => Later(home, "home", () => White("home", p =>
     {
         float roof = Sdf.Polygon(p, new(0.5f, 0.14f), new(0.1f, 0.5f), new(0.9f, 0.5f)) - 0.01f;
         float body = Sdf.Box(p, new(0.5f, 0.64f), new(0.27f, 0.2f));
@@ -30,7 +33,7 @@ public static class GamePlayIcons
         return Sdf.Subtract(Sdf.Union(roof, body), door);
     }));
 
-    public static Sprite Speaker => speaker.Get(() => White("speaker", p =>
+    public static Sprite Speaker => Later(speaker, "speaker", () => White("speaker", p =>
     {
         float box = Sdf.Box(p, new(0.24f, 0.5f), new(0.09f, 0.13f), 0.02f);
         float cone = Sdf.Polygon(p, new(0.26f, 0.37f), new(0.5f, 0.16f), new(0.5f, 0.84f), new(0.26f, 0.63f));
@@ -39,7 +42,7 @@ public static class GamePlayIcons
         return Sdf.Union(Sdf.Union(box, cone), Sdf.Union(w1, w2));
     }));
 
-    public static Sprite Music => music.Get(() => White("music", p =>
+    public static Sprite Music => Later(music, "music", () => White("music", p =>
     {
         float head1 = Sdf.Circle(p, new(0.33f, 0.74f), 0.11f);
         float head2 = Sdf.Circle(p, new(0.73f, 0.64f), 0.11f);
@@ -49,14 +52,14 @@ public static class GamePlayIcons
         return Sdf.Union(Sdf.Union(Sdf.Union(head1, head2), Sdf.Union(stem1, stem2)), beam);
     }));
 
-    public static Sprite Video => video.Get(() => White("video", p => Sdf.Union(
+    public static Sprite Video => Later(video, "video", () => White("video", p => Sdf.Union(
         Sdf.Box(p, new(0.4f, 0.5f), new(0.28f, 0.21f), 0.06f),
         Sdf.Polygon(p, new(0.64f, 0.5f), new(0.92f, 0.28f), new(0.92f, 0.72f)))));
 
-    public static Sprite Close => close.Get(() => White("close", p => Sdf.Union(
+    public static Sprite Close => Later(close, "close", () => White("close", p => Sdf.Union(
         Sdf.Segment(p, new(0.26f, 0.26f), new(0.74f, 0.74f), 0.085f), Sdf.Segment(p, new(0.74f, 0.26f), new(0.26f, 0.74f), 0.085f))));
 
-    public static Sprite Gear => gear.Get(() => White("gear", p =>
+    public static Sprite Gear => Later(gear, "gear", () => White("gear", p =>
     {
         var c = new Vector2(0.5f, 0.5f);
         float d = Sdf.Circle(p, c, 0.29f);
@@ -70,7 +73,7 @@ public static class GamePlayIcons
     }));
 
     /// <summary>An open doorway with an arrow leaving it: get out of the car.</summary>
-    public static Sprite Exit => exit.Get(() => White("exit", p =>
+    public static Sprite Exit => Later(exit, "exit", () => White("exit", p =>
     {
         float frame = Sdf.Union(Sdf.Union(
             Sdf.Segment(p, new(0.56f, 0.18f), new(0.2f, 0.18f), 0.055f),
@@ -81,14 +84,14 @@ public static class GamePlayIcons
         return Sdf.Union(frame, Sdf.Union(shaft, head));
     }));
 
-    public static Sprite Skip => skip.Get(() => White("skip", p => Sdf.Union(
+    public static Sprite Skip => Later(skip, "skip", () => White("skip", p => Sdf.Union(
         Sdf.Polygon(p, new(0.14f, 0.22f), new(0.14f, 0.78f), new(0.5f, 0.5f)),
         Sdf.Polygon(p, new(0.5f, 0.22f), new(0.5f, 0.78f), new(0.86f, 0.5f))) - 0.015f));
 
     /// <summary>Three quarters of a ring with a bright head: the loading spinner.</summary>
-    public static Sprite Spinner => spinner.Get(() => White("spinner", p => Sdf.Arc(p, new(0.5f, 0.5f), 0.38f, 0.07f, 0f, MathF.PI * 1.5f)));
+    public static Sprite Spinner => Later(spinner, "spinner", () => White("spinner", p => Sdf.Arc(p, new(0.5f, 0.5f), 0.38f, 0.07f, 0f, MathF.PI * 1.5f)));
 
-    public static Sprite Diamond => diamond.Get(() => Colored("diamond", painter =>
+    public static Sprite Diamond => Later(diamond, "diamond", () => Colored("diamond", painter =>
     {
         float s = Size;
         Vector2 P(float x, float y) => new(x * s, y * s);
@@ -101,7 +104,7 @@ public static class GamePlayIcons
         painter.Fill(p => Sparkle(p, P(0.72f, 0.2f), 14f), Color.white);
     }));
 
-    public static Sprite Star => star.Get(() => Colored("star", painter =>
+    public static Sprite Star => Later(star, "star", () => Colored("star", painter =>
     {
         var pts = Sdf.StarPoints(new Vector2(0.5f, 0.54f) * Size, 0.47f * Size, 0.21f * Size);
         painter.Fill(p => Sdf.Polygon(p, pts) - 3f, new Color(0.55f, 0.28f, 0.02f));
@@ -110,7 +113,7 @@ public static class GamePlayIcons
         painter.Fill(p => Sdf.Polygon(p, inner), new Color(1f, 1f, 0.8f, 0.35f));
     }));
 
-    public static Sprite StarSlot => starSlot.Get(() => Colored("star-slot", painter =>
+    public static Sprite StarSlot => Later(starSlot, "star-slot", () => Colored("star-slot", painter =>
     {
         var pts = Sdf.StarPoints(new Vector2(0.5f, 0.54f) * Size, 0.47f * Size, 0.21f * Size);
         painter.Fill(p => Sdf.Polygon(p, pts), new Color(0.05f, 0.06f, 0.1f, 0.9f));
@@ -118,7 +121,7 @@ public static class GamePlayIcons
     }));
 
     /// <summary>A chequered finish flag on a pole.</summary>
-    public static Sprite Flag => flag.Get(() => Colored("flag", painter =>
+    public static Sprite Flag => Later(flag, "flag", () => Colored("flag", painter =>
     {
         float s = Size;
         painter.Fill(p => Sdf.Segment(p, new(0.2f * s, 0.1f * s), new(0.2f * s, 0.92f * s), 0.045f * s), new Color(0.85f, 0.88f, 0.92f));
@@ -134,7 +137,7 @@ public static class GamePlayIcons
     }));
 
     /// <summary>The player's marker on the progress bar: a bright disc with an arrow.</summary>
-    public static Sprite Marker => marker.Get(() => Colored("marker", painter =>
+    public static Sprite Marker => Later(marker, "marker", () => Colored("marker", painter =>
     {
         var c = new Vector2(0.5f, 0.5f) * Size;
         painter.Fill(p => Sdf.Circle(p, c, 0.46f * Size), new Color(0.02f, 0.05f, 0.1f, 0.6f));

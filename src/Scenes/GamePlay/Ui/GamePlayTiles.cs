@@ -21,15 +21,15 @@ public static class GamePlayTiles
     private static readonly PaintedSprite[] cars = PaintedSprite.Set(12);
 
     /// <summary>The left half ("on") of a switch, not chosen.</summary>
-    public static Sprite OnSp => onSp.Get(() => Half("switch-on", left: true, chosen: false));
-    public static Sprite OffSp => offSp.Get(() => Half("switch-off", left: false, chosen: false));
-    public static Sprite OnSelectorSp => onSelected.Get(() => Half("switch-on-chosen", left: true, chosen: true));
-    public static Sprite OffSelectorSp => offSelected.Get(() => Half("switch-off-chosen", left: false, chosen: true));
+    public static Sprite OnSp => onSp.GetDeferred("switch-on", SwitchWidth, SwitchHeight, () => Half("switch-on", left: true, chosen: false));
+    public static Sprite OffSp => offSp.GetDeferred("switch-off", SwitchWidth, SwitchHeight, () => Half("switch-off", left: false, chosen: false));
+    public static Sprite OnSelectorSp => onSelected.GetDeferred("switch-on-chosen", SwitchWidth, SwitchHeight, () => Half("switch-on-chosen", left: true, chosen: true));
+    public static Sprite OffSelectorSp => offSelected.GetDeferred("switch-off-chosen", SwitchWidth, SwitchHeight, () => Half("switch-off-chosen", left: false, chosen: true));
 
-    public static Sprite ButtonsOn => buttonsOn.Get(() => Tile("steer-buttons-on", true, ButtonsPicture));
-    public static Sprite ButtonsOff => buttonsOff.Get(() => Tile("steer-buttons-off", false, ButtonsPicture));
-    public static Sprite TiltOn => tiltOn.Get(() => Tile("steer-tilt-on", true, TiltPicture));
-    public static Sprite TiltOff => tiltOff.Get(() => Tile("steer-tilt-off", false, TiltPicture));
+    public static Sprite ButtonsOn => buttonsOn.GetDeferred("steer-buttons-on", TileSize, TileSize, () => Tile("steer-buttons-on", true, ButtonsPicture));
+    public static Sprite ButtonsOff => buttonsOff.GetDeferred("steer-buttons-off", TileSize, TileSize, () => Tile("steer-buttons-off", false, ButtonsPicture));
+    public static Sprite TiltOn => tiltOn.GetDeferred("steer-tilt-on", TileSize, TileSize, () => Tile("steer-tilt-on", true, TiltPicture));
+    public static Sprite TiltOff => tiltOff.GetDeferred("steer-tilt-off", TileSize, TileSize, () => Tile("steer-tilt-off", false, TiltPicture));
 
     private static Sprite Half(string name, bool left, bool chosen)
     {
@@ -106,12 +106,15 @@ public static class GamePlayTiles
     public static Sprite Car(int index, Color body)
     {
         index = Math.Clamp(index, 0, cars.Length - 1);
-        return cars[index].Get(() => PaintCar(index, body));
+        // Painted only if the gift panel is ever shown with this car.
+        return cars[index].GetDeferred("car-" + (index + 1), CarWidth, CarHeight, () => PaintCar(index, body));
     }
+
+    private const int CarWidth = 320, CarHeight = 160;
 
     private static Sprite PaintCar(int index, Color body)
     {
-        const int w = 320, h = 160;
+        const int w = CarWidth, h = CarHeight;
         var painter = new SpritePainter(w, h);
         Vector2 P(float x, float y) => new(x * w, y * h);
         var shell = new[] { P(0.05f, 0.62f), P(0.08f, 0.45f), P(0.3f, 0.4f), P(0.42f, 0.2f), P(0.7f, 0.2f), P(0.84f, 0.4f), P(0.95f, 0.45f), P(0.97f, 0.62f), P(0.9f, 0.72f), P(0.08f, 0.72f) };
