@@ -1,3 +1,4 @@
+using Rampora.Game.Race;
 using System.Diagnostics;
 using System.Numerics;
 using Rampora.Engine;
@@ -34,7 +35,7 @@ public static class OpponentBench
         using var engine = new GameEngine(new EngineOptions());
         var built = TrackBuilder.Build(LevelLoader.LoadSinglePlayer(level).Level!, null);
         LevelMotion.Attach(built);
-        var path = RacingLineBuilder.Build("Opponent Path", Samples(built.Path));
+        var path = RacingLineBuilder.Build("Opponent Path", OpponentLineSamples.FromPath(built.Path));
         float start = built.PropsOf(PropKind.Start)[0].PathDistance;
         var drivers = new OpponentDriver[Cars];
         for (int i = 0; i < Cars; i++)
@@ -113,21 +114,4 @@ public static class OpponentBench
         return longest;
     }
 
-    private static RacingLineSample[] Samples(TrackPath path)
-    {
-        var points = path.Points;
-        var samples = new RacingLineSample[points.Count];
-        for (int i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            samples[i] = new RacingLineSample
-            {
-                position = p.Position, distance = p.Distance, targetSpeedKmh = p.TargetSpeedKmh, roadWidth = p.Width,
-                exactSpeed = p.PieceKind is PieceKind.Loop or PieceKind.Ramp || p.Surface == PathSurface.Gap,
-                goStraight = p.PieceKind == PieceKind.Loop, noBrake = p.PieceKind == PieceKind.Ramp, airborne = p.Surface == PathSurface.Gap,
-                lift = p.Surface == PathSurface.Lift,
-            };
-        }
-        return samples;
-    }
 }

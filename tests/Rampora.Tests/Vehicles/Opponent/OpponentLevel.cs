@@ -1,3 +1,4 @@
+using Rampora.Game.Race;
 using System.Numerics;
 using Rampora.Engine;
 using Rampora.Engine.Core;
@@ -24,7 +25,7 @@ internal sealed class OpponentLevel : IDisposable
         // Obstacles swing and lifts run, as in the game.
         LevelMotion.Attach(Level);
         Par = Level.Definition.ParTimeSeconds ?? 0f;
-        Path = RacingLineBuilder.Build("Opponent Path", Samples(Level.Path));
+        Path = RacingLineBuilder.Build("Opponent Path", OpponentLineSamples.FromPath(Level.Path));
         FinishDistance = Level.PropsOf(PropKind.Finish)[0].PathDistance;
     }
 
@@ -67,29 +68,6 @@ internal sealed class OpponentLevel : IDisposable
         return best;
     }
 
-    /// <summary>The level's line as the opponent reads it: jumps and loops want their exact speed, loops are driven straight.</summary>
-    public static RacingLineSample[] Samples(TrackPath path)
-    {
-        var points = path.Points;
-        var samples = new RacingLineSample[points.Count];
-        for (int i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            samples[i] = new RacingLineSample
-            {
-                position = p.Position,
-                distance = p.Distance,
-                targetSpeedKmh = p.TargetSpeedKmh,
-                roadWidth = p.Width,
-                exactSpeed = p.PieceKind is PieceKind.Loop or PieceKind.Ramp || p.Surface == PathSurface.Gap,
-                goStraight = p.PieceKind == PieceKind.Loop,
-                noBrake = p.PieceKind == PieceKind.Ramp,
-                airborne = p.Surface == PathSurface.Gap,
-                lift = p.Surface == PathSurface.Lift,
-            };
-        }
-        return samples;
-    }
 
     public void Dispose() => Engine.Dispose();
 }
