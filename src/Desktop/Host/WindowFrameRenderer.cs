@@ -62,7 +62,10 @@ internal sealed class WindowFrameRenderer : IFrameRenderer
         }
         finally
         {
+            // Presenting waits for the rasteriser to finish the frame: most of what a frame costs beyond the CPU's own work.
+            long presenting = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            RenderStats.Shared.PresentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - presenting;
         }
     }
 

@@ -86,7 +86,12 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             drawingOffscreen = grey > 0.001f && grayscale.Begin(rw, rh);
             bool multisampled = multisample.Begin(rs.Quality.antiAliasing, rw, rh, WindowBackground.Colour);
             for (int i = 0; i < cameraCount; i++) DrawCamera(rs, cameraOrder[i], rw, rh, shadows);
-            if (multisampled) multisample.End(drawingOffscreen ? grayscale.FramebufferId : 0);
+            if (multisampled)
+            {
+                long resolving = Stopwatch.GetTimestamp();
+                multisample.End(drawingOffscreen ? grayscale.FramebufferId : 0);
+                stats.ResolveTicks += Stopwatch.GetTimestamp() - resolving;
+            }
             if (drawingOffscreen) grayscale.End(grey);
             drawingOffscreen = false;
         }
