@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Frame time of a full level in the window: a virtual X screen (software GL), frame cap off, the autopilot
-# driving (in a level; another scene is watched as it opens). Prints one line per graphics quality: "quality NAME: X ms a frame (F frames in S s)".
+# driving (another scene is watched as it opens). Prints one line per graphics quality:
+# "quality NAME: X ms a frame (F frames in S s)".
 # Run from the repository root.
 #   bench/window-frame.sh [--level N] [--quality 0,1,2] [--size WxH] [--scene NAME] [--no-build]
 # With RAMPORA_RENDER_STATS=1 it also prints the renderer's own counts (draws, triangles, shadow pass, UI).
