@@ -23,14 +23,13 @@ command -v xvfb-run >/dev/null || { apt-get update -qq && apt-get install -y -qq
 cfg=$(ls src/Desktop/bin/Release/net*/*.runtimeconfig.json | head -n 1); dll=${cfg%.runtimeconfig.json}.dll
 for quality in ${qualities//,/ }; do
   work=$(mktemp -d)
-  # The player's graphics setting, which a level applies when it starts; the menu applies it for the other
-  # scenes (a test track has no autopilot: its camera looks on at the start).
-  if [[ $scene == GamePlay* ]]; then before=""; drive="autopilot on"; else before=$'scene "MainMenu"\nframes 2'; drive=""; fi
+  # The player's graphics setting, before the first frame: a level applies it when it starts, the menu
+  # (once, as the game boots) for the other scenes. A test track has no autopilot: its camera looks on.
+  drive=""; [[ $scene == GamePlay* ]] && drive="autopilot on"
   cat >"$work/run.txt" <<SCRIPT
-window ${size%x*} ${size#*x}
 set pref G_quality $quality
 set pref level_number $level
-$before
+window ${size%x*} ${size#*x}
 scene "$scene"
 frames 2
 $drive
