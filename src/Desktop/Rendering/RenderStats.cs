@@ -33,12 +33,13 @@ public sealed class RenderStats
     public long ShadowTicks, WorldTicks, UiTicks;
     public long ResolveTicks;    // putting the multisampled picture on the window (waits for the rasteriser)
     public long PresentTicks;    // the buffer swap (waits for the rasteriser to finish the frame)
+    public long DrawingBytes;    // allocated on the main thread while drawing the world and the UI (should stay 0)
 
     private long frameStart, windowStart, allocatedAtFrameStart, sumAllocated;
     private TimeSpan cpuAtWindowStart;
     private int frames;
     private long sumDraws, sumTris, sumVerts, sumShadowDraws, sumShadowTris, sumParticles, sumUiItems, sumUiQuads, sumRenderers, sumCulled, sumFogCulled;
-    private long sumShadowTicks, sumWorldTicks, sumUiTicks, sumResolveTicks, sumPresentTicks;
+    private long sumShadowTicks, sumWorldTicks, sumUiTicks, sumResolveTicks, sumPresentTicks, sumDrawingBytes;
 
     /// <param name="enabled">Whether summaries are logged at all (counting goes on either way: it is a few additions).</param>
     /// <param name="reportSeconds">How long each summary averages over.</param>
@@ -60,7 +61,7 @@ public sealed class RenderStats
         else if (Enabled && Stopwatch.GetElapsedTime(windowStart, now).TotalSeconds >= reportSeconds) Report(now);
         Renderers = Culled = FogCulled = DrawCalls = ShadowDraws = Particles = StripQuads = UiItems = UiQuads = 0;
         Triangles = Vertices = ShadowTriangles = ShadowVertices = 0;
-        ShadowTicks = WorldTicks = UiTicks = ResolveTicks = PresentTicks = 0;
+        ShadowTicks = WorldTicks = UiTicks = ResolveTicks = PresentTicks = DrawingBytes = 0;
         // After the report, so its own text is not counted against the frames.
         allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -78,7 +79,7 @@ public sealed class RenderStats
         sumDraws += DrawCalls; sumTris += Triangles; sumVerts += Vertices;
         sumShadowDraws += ShadowDraws; sumShadowTris += ShadowTriangles;
         sumParticles += Particles + StripQuads; sumUiItems += UiItems; sumUiQuads += UiQuads;
-        sumShadowTicks += ShadowTicks; sumWorldTicks += WorldTicks; sumUiTicks += UiTicks; sumResolveTicks += ResolveTicks; sumPresentTicks += PresentTicks;
+        sumShadowTicks += ShadowTicks; sumWorldTicks += WorldTicks; sumUiTicks += UiTicks; sumResolveTicks += ResolveTicks; sumPresentTicks += PresentTicks; sumDrawingBytes += DrawingBytes;
     }
 
     private void Report(long now)
@@ -96,11 +97,11 @@ public sealed class RenderStats
                 + $"UI {ms(sumUiTicks):0.0} ms, present {ms(sumPresentTicks):0.0} ms, the rest (game) {wall / frames - ms(sumWorldTicks) - ms(sumUiTicks) - ms(sumPresentTicks):0.0} ms; "
                 + $"renderers {per(sumRenderers)} ({per(sumCulled)} culled, {per(sumFogCulled)} of them in the fog), draws {per(sumDraws)}, triangles {per(sumTris)}, vertices {per(sumVerts)}, "
                 + $"shadow draws {per(sumShadowDraws)} ({per(sumShadowTris)} triangles), billboards {per(sumParticles)}, UI {per(sumUiItems)} items ({per(sumUiQuads)} quads); "
-                + $"{per(sumAllocated)} B allocated a frame");
+                + $"{per(sumAllocated)} B allocated a frame ({per(sumDrawingBytes)} B of it drawing)");
         }
         windowStart = now;
         frames = 0;
         sumAllocated = sumRenderers = sumCulled = sumFogCulled = sumDraws = sumTris = sumVerts = sumShadowDraws = sumShadowTris = sumParticles = sumUiItems = sumUiQuads = 0;
-        sumShadowTicks = sumWorldTicks = sumUiTicks = sumResolveTicks = sumPresentTicks = 0;
+        sumShadowTicks = sumWorldTicks = sumUiTicks = sumResolveTicks = sumPresentTicks = sumDrawingBytes = 0;
     }
 }

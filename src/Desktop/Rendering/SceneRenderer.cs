@@ -71,6 +71,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (disposed) return;
         stats.BeginFrame();
         long started = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var rs = engine.Rendering;
         alpha = engine.Time.fixedStepAlpha;
         Rlgl.DrawRenderBatchActive();
@@ -99,6 +100,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         meshes.EndFrame();
         textures.EndFrame();
         stats.WorldTicks += Stopwatch.GetTimestamp() - started;
+        stats.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     private void PrepareRenderers(RenderSystem rs)
