@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Frame time of a full level in the window: a virtual X screen (software GL), frame cap off, the autopilot
-# driving. Prints one line per graphics quality: "quality NAME: X ms a frame (F frames in S s)".
+# driving (another scene is watched as it opens). Prints one line per graphics quality:
+# "quality NAME: X ms a frame (F frames in S s)".
 # Run from the repository root.
 #   bench/window-frame.sh [--level N] [--quality 0,1,2] [--size WxH] [--scene NAME] [--no-build]
 # With RAMPORA_RENDER_STATS=1 it also prints the renderer's own counts (draws, triangles, shadow pass, UI).
@@ -22,14 +23,16 @@ command -v xvfb-run >/dev/null || { apt-get update -qq && apt-get install -y -qq
 cfg=$(ls src/Desktop/bin/Release/net*/*.runtimeconfig.json | head -n 1); dll=${cfg%.runtimeconfig.json}.dll
 for quality in ${qualities//,/ }; do
   work=$(mktemp -d)
-  # The player's graphics setting, which the level applies when it starts.
+  # The player's graphics setting, before the first frame: a level applies it when it starts, the menu
+  # (once, as the game boots) for the other scenes. A test track has no autopilot: its camera looks on.
+  drive=""; [[ $scene == GamePlay* ]] && drive="autopilot on"
   cat >"$work/run.txt" <<SCRIPT
-window ${size%x*} ${size#*x}
 set pref G_quality $quality
 set pref level_number $level
+window ${size%x*} ${size#*x}
 scene "$scene"
 frames 2
-autopilot on
+$drive
 wait 14
 dump $work/a.json
 wait 10

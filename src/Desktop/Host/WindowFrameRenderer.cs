@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rampora.Desktop.Rendering;
 using Rampora.Engine;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Inputs;
@@ -13,8 +14,6 @@ namespace Rampora.Desktop.Host;
 /// </summary>
 internal sealed class WindowFrameRenderer : IFrameRenderer
 {
-    private static readonly Color Background = new(150, 190, 230, 255);
-
     private readonly IWindowLayer scene;
     private readonly IWindowLayer ui;
     private readonly StoreNoticeOverlay notice;
@@ -48,7 +47,7 @@ internal sealed class WindowFrameRenderer : IFrameRenderer
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(Background);
+            Raylib.ClearBackground(WindowBackground.Colour);
             // A failing layer is reported once and skipped; the rest of the frame still shows.
             try { scene.Draw(); }
             catch (Exception ex) { if (!worldFailed) Log.Error($"Drawing the world failed: {ex}"); worldFailed = true; }
@@ -63,7 +62,10 @@ internal sealed class WindowFrameRenderer : IFrameRenderer
         }
         finally
         {
+            // Presenting waits for the rasteriser to finish the frame: most of what a frame costs beyond the CPU's own work.
+            long presenting = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            RenderStats.Shared.PresentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - presenting;
         }
     }
 

@@ -111,15 +111,10 @@ internal sealed class WindowHost : IScriptHost
             Log.Error($"Cannot open the game's window: {why}. Use --headless to run without one.");
             return false;
         }
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        // One sample per pixel: the qualities that anti-alias draw their 3D pass into a multisampled picture of
+        // their own, and the others do not pay for samples they never use.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Width, Height, "Rampora");
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Warn("No window with 4x anti-aliasing could be opened; trying without.");
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(Width, Height, "Rampora");
-        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window (is there a display?). Use --headless to run without one.");

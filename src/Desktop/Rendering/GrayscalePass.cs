@@ -27,9 +27,6 @@ internal sealed class GrayscalePass : IDisposable
         }
         """;
 
-    // What the window shows where no camera draws (the window's own background colour).
-    private static readonly Color Background = new(150, 190, 230, 255);
-
     private readonly Shader shader;
     private readonly int amountLocation;
     private readonly bool valid;
@@ -50,10 +47,13 @@ internal sealed class GrayscalePass : IDisposable
     {
         if (!valid || !Ensure(width, height)) return false;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Background);
+        Raylib.ClearBackground(WindowBackground.Colour);
         active = true;
         return true;
     }
+
+    /// <summary>The off-screen picture's framebuffer, which the world is drawn into between Begin and End.</summary>
+    public uint FramebufferId => target.Id;
 
     /// <summary>Ends the off-screen drawing and puts the picture on the window, <paramref name="amount"/> grey.</summary>
     public void End(float amount)

@@ -9,6 +9,7 @@ namespace Rampora.Desktop.Rendering;
 public sealed unsafe partial class SceneRenderer
 {
     private const int CullFront = 0, CullBack = 1;
+    private const float BackdropRadius = 200f, BackdropDistance = 1e30f;
 
     // BeginMode3D only pushes raylib's 2D matrices for EndMode3D to restore; our own replace them at once.
     private static readonly Camera3D PlaceholderCamera = new(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -46,12 +47,17 @@ public sealed unsafe partial class SceneRenderer
         lowEnd.SetFrame(frame, whiteTexture);
 
         var frustum = Frustum.Create(eye, rot, cam.fieldOfView, aspect, near, far, cam.orthographic, cam.orthographicSize);
-        CollectDraws(frustum, cam.cullingMask, eye);
+        CollectDraws(frustum, cam.cullingMask, eye, HiddenByFogBeyond(cam, rs.Settings));
         Rlgl.EnableDepthTest();
+        // Opaque surfaces and the sky replace what is under them: with blending off the rasteriser writes
+        // instead of reading, mixing and writing every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         var settings = rs.Settings;
         if (cam.clearFlags == CameraClearFlags.Skybox && settings.skybox != null)
             sky.Draw(settings.skybox, eye, near, far, TowardsSun(rs, settings.skybox), settings);
+        Rlgl.EnableColorBlend();
         DrawBlended();
         DrawEffects(rs, cam, eye, rot, frustum);
 
@@ -124,8 +130,30 @@ public sealed unsafe partial class SceneRenderer
         return len > 1e-6f ? d / len : Vector3.UnitY;
     }
 
-    private void CollectDraws(in Frustum frustum, int cullingMask, Vector3 eye)
+    /// <summary>
+    /// How far away a thing below the eye is wholly fog and can be left out: it would show as fog colour over
+    /// a background that is fog colour too (a sky whose lower half is the fog's, or a clear of the fog's colour).
+    /// Infinity when nothing can be left out.
+    /// </summary>
+    private static float HiddenByFogBeyond(EngineCamera cam, RenderSettingsState settings)
     {
+        var fog = settings.fogColor;
+        bool background = cam.clearFlags switch
+        {
+            CameraClearFlags.Skybox when settings.skybox is { kind: not SkyboxKind.SixColor } sky
+                => SameColour(sky.horizonColor, fog) && SameColour(sky.bottomColor, fog),
+            CameraClearFlags.SolidColor => SameColour(cam.backgroundColor, fog),
+            _ => false,
+        };
+        return background ? settings.FogOpaqueDistance() : float.PositiveInfinity;
+    }
+
+    private static bool SameColour(Rampora.Engine.Core.Color a, Rampora.Engine.Core.Color b)
+        => MathF.Abs(a.r - b.r) < 0.002f && MathF.Abs(a.g - b.g) < 0.002f && MathF.Abs(a.b - b.b) < 0.002f;
+
+    private void CollectDraws(in Frustum frustum, int cullingMask, Vector3 eye, float fogHides)
+    {
+        float fogHidesSq = fogHides * fogHides;
         opaqueCount = 0;
         blendedCount = 0;
         for (int i = 0; i < preparedCount; i++)
@@ -133,10 +161,14 @@ public sealed unsafe partial class SceneRenderer
             ref var p = ref prepared[i];
             if (!Layers.InMask(p.Layer, cullingMask)) continue;
             if (!frustum.Intersects(p.Bounds)) { stats.Culled++; continue; }
+            float distance = BoundsMath.SqrDistance(p.Bounds, eye);
+            if (distance >= fogHidesSq && p.Bounds.max.Y <= eye.Y) { stats.Culled++; stats.FogCulled++; continue; }
             var gpu = meshes.Get(p.Mesh);
             if (gpu == null) continue;
-            float distance = BoundsMath.SqrDistance(p.Bounds, eye);
             bool reached = frame.PointCount > 0 && ReachedByPointLights(p.Bounds);
+            // Something far larger than the view round the eye (the ground, a combined forest of pillars) hides
+            // little and is hidden a lot: drawn after the rest, only its uncovered pixels are shaded.
+            bool backdrop = distance == 0f && p.Radius > BackdropRadius;
             for (int c = 0; c < gpu.Chunks.Length; c++)
             {
                 var m = p.Renderer.MaterialFor(gpu.ChunkSubMesh[c]);
@@ -149,7 +181,7 @@ public sealed unsafe partial class SceneRenderer
                     Queue = m.renderQueue,
                     Program = m.shader == ShaderKind.LowEnd ? 1 : reached ? 2 : 0,
                     // Blended surfaces sort by their centre: boxes that contain the eye still order sensibly.
-                    Distance = m.isTransparent ? Vector3.DistanceSquared(p.Bounds.center, eye) : distance,
+                    Distance = m.isTransparent ? Vector3.DistanceSquared(p.Bounds.center, eye) : backdrop ? BackdropDistance : distance,
                 };
                 if (m.isTransparent)
                 {

@@ -30,6 +30,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly BillboardProgram billboards;
     private readonly ShadowMap shadowMap = new();
     private readonly GrayscalePass grayscale = new();
+    private readonly MultisampleTarget multisample = new();
     private readonly Rampora.Engine.Rendering.Texture2D particleSprite = TextureFactory.SoftCircle(64, 0.1f);
     private readonly uint whiteTexture;
 
@@ -70,8 +71,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         if (disposed) return;
         stats.BeginFrame();
         long started = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var rs = engine.Rendering;
-        FollowAntiAliasing(rs.Quality.antiAliasing);
         alpha = engine.Time.fixedStepAlpha;
         Rlgl.DrawRenderBatchActive();
 
@@ -84,7 +85,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             // The grey look draws the cameras off-screen first (after the shadow pass, which has its own target).
             float grey = rs.GrayscaleAmount;
             drawingOffscreen = grey > 0.001f && grayscale.Begin(rw, rh);
+            bool multisampled = multisample.Begin(rs.Quality.antiAliasing, rw, rh, WindowBackground.Colour);
             for (int i = 0; i < cameraCount; i++) DrawCamera(rs, cameraOrder[i], rw, rh, shadows);
+            if (multisampled)
+            {
+                long resolving = Stopwatch.GetTimestamp();
+                multisample.End(drawingOffscreen ? grayscale.FramebufferId : 0);
+                stats.ResolveTicks += Stopwatch.GetTimestamp() - resolving;
+            }
             if (drawingOffscreen) grayscale.End(grey);
             drawingOffscreen = false;
         }
@@ -92,17 +100,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         meshes.EndFrame();
         textures.EndFrame();
         stats.WorldTicks += Stopwatch.GetTimestamp() - started;
-    }
-
-    /// <summary>
-    /// The window is opened with 4x multisampling so the levels that ask for anti-aliasing have it; the others
-    /// switch it off, since on a software rasteriser every covered sample costs depth tests, writes and the
-    /// resolve at the swap — more than a third of a frame.
-    /// </summary>
-    private static void FollowAntiAliasing(int samples)
-    {
-        if (samples > 0) GlDirect.Enable(GlDirect.Multisample);
-        else GlDirect.Disable(GlDirect.Multisample);
+        stats.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     private void PrepareRenderers(RenderSystem rs)
@@ -167,6 +165,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         textures.Dispose();
         shadowMap.Dispose();
         grayscale.Dispose();
+        multisample.Dispose();
         foreach (var v in litVariants) v.Dispose();
         lowEnd.Dispose();
         depthOnly.Dispose();

@@ -64,6 +64,7 @@ public sealed partial class UiPainter : IDisposable
     {
         if (disposed) return;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var items = engine.UI.BuildDrawList();
         var focused = engine.UI.FocusedInputField;
         for (int i = 0; i < items.Length; i++)
@@ -92,6 +93,7 @@ public sealed partial class UiPainter : IDisposable
         }
         SetClip(false, default);
         stats.UiTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        stats.DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     private static UiRect Bounds(in UiDrawItem item)

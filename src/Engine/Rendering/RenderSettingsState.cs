@@ -90,4 +90,21 @@ public sealed class RenderSettingsState
         };
         return Math.Clamp(f, 0f, 1f);
     }
+
+    /// <summary>
+    /// From how far the fog hides everything (what is left of the surface is under a thousandth of the colour);
+    /// infinity when the fog is off or never closes in.
+    /// </summary>
+    public float FogOpaqueDistance()
+    {
+        if (!fog) return float.PositiveInfinity;
+        // -ln(0.001): where 1 - e^-x reaches 0.999.
+        const float opaque = 6.9077554f;
+        return fogMode switch
+        {
+            FogMode.Linear => MathF.Max(fogStartDistance + 1f, fogEndDistance),
+            FogMode.Exponential => fogDensity > 0f ? opaque / fogDensity : float.PositiveInfinity,
+            _ => fogDensity > 0f ? MathF.Sqrt(opaque) / fogDensity : float.PositiveInfinity,
+        };
+    }
 }

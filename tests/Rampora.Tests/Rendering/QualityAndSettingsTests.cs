@@ -45,6 +45,24 @@ public class QualityAndSettingsTests
     }
 
     [Theory]
+    [InlineData(FogMode.Linear, 180f, 900f, 0f)]
+    [InlineData(FogMode.Exponential, 0f, 0f, 0.01f)]
+    [InlineData(FogMode.ExponentialSquared, 0f, 0f, 0.004f)]
+    public void FogIsOpaqueFromItsOpaqueDistanceOnAndNotMuchBefore(FogMode mode, float start, float end, float density)
+    {
+        var s = new RenderSettingsState { fog = true, fogMode = mode, fogStartDistance = start, fogEndDistance = end, fogDensity = density };
+        float opaque = s.FogOpaqueDistance();
+        Assert.True(float.IsFinite(opaque));
+        Assert.True(s.FogAmount(opaque) >= 0.999f);
+        Assert.True(s.FogAmount(opaque * 0.9f) < 0.999f);
+        s.fog = false;
+        Assert.Equal(float.PositiveInfinity, s.FogOpaqueDistance());
+        s.fog = true;
+        s.fogDensity = 0f;
+        if (mode != FogMode.Linear) Assert.Equal(float.PositiveInfinity, s.FogOpaqueDistance());
+    }
+
+    [Theory]
     [InlineData("Diffuse", true, ShaderKind.LowEnd)]
     [InlineData("Transparent/Diffuse", true, ShaderKind.Transparent)]
     [InlineData("Unlit/Texture", true, ShaderKind.Unlit)]
