@@ -11,7 +11,7 @@ internal static unsafe class GlFramebuffers
     public const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const uint ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00;
     public const uint Rgba8 = 0x8058, DepthComponent24 = 0x81A6;
-    public const uint Complete = 0x8CD5, ColorBufferBit = 0x4000, Nearest = 0x2600;
+    public const uint Complete = 0x8CD5, ColorBufferBit = 0x4000, Nearest = 0x2600, Linear = 0x2601;
 
     private static readonly delegate* unmanaged<int, uint*, void> genFramebuffers, deleteFramebuffers, genRenderbuffers, deleteRenderbuffers;
     private static readonly delegate* unmanaged<uint, uint, void> bindFramebuffer, bindRenderbuffer;
@@ -59,6 +59,7 @@ internal static unsafe class GlFramebuffers
 
     public static bool IsComplete() => checkFramebufferStatus(Framebuffer) == Complete;
 
-    public static void Blit(int width, int height)
-        => blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+    /// <summary>Copies the read framebuffer's colour into the draw framebuffer, filtered when the sizes differ.</summary>
+    public static void Blit(int width, int height, int toWidth, int toHeight)
+        => blitFramebuffer(0, 0, width, height, 0, 0, toWidth, toHeight, ColorBufferBit, width == toWidth && height == toHeight ? Nearest : Linear);
 }

@@ -16,7 +16,7 @@ public sealed unsafe partial class SceneRenderer
 
     private FrameUniforms frame;
 
-    private void DrawCamera(RenderSystem rs, EngineCamera cam, int rw, int rh, bool shadows)
+    private void DrawCamera(RenderSystem rs, EngineCamera cam, int rw, int rh, bool shadows, int overlayW, int overlayH)
     {
         ViewportOf(cam, rw, rh, out int vx, out int vy, out int vw, out int vh);
         if (vw < 1 || vh < 1) return;
@@ -65,19 +65,20 @@ public sealed unsafe partial class SceneRenderer
         Rlgl.DisableScissorTest();
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, rw, rh);
-        DrawOverlay(cam, vx, vy, vw, vh, rh, drawingOffscreen);
+        DrawOverlay(cam, vx, vy, vw, vh, rw, rh, overlayW, overlayH);
     }
 
     /// <summary>
-    /// The camera's screen tint, in window coordinates (raylib's 2D space counts from the top); drawn off-screen
-    /// for the grey look, the picture's own pixels are the coordinates.
+    /// The camera's screen tint, in the coordinates of the current 2D space (<paramref name="spaceW"/> x
+    /// <paramref name="spaceH"/>, counting from the top): the window's, or the grey look's picture's pixels; the
+    /// viewport is in the pixels of the <paramref name="rw"/> x <paramref name="rh"/> picture being drawn.
     /// </summary>
-    private static void DrawOverlay(EngineCamera cam, int vx, int vy, int vw, int vh, int rh, bool offscreen)
+    private static void DrawOverlay(EngineCamera cam, int vx, int vy, int vw, int vh, int rw, int rh, int spaceW, int spaceH)
     {
         var overlay = cam.gameObject.GetComponent<ScreenOverlay>();
         if (overlay == null || !overlay.isActiveAndEnabled || overlay.color.a <= 0.002f) return;
-        float sx = offscreen ? 1f : (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetRenderWidth());
-        float sy = offscreen ? 1f : (float)Raylib.GetScreenHeight() / Math.Max(1, rh);
+        float sx = (float)spaceW / Math.Max(1, rw);
+        float sy = (float)spaceH / Math.Max(1, rh);
         Raylib.DrawRectangle((int)(vx * sx), (int)((rh - vy - vh) * sy), (int)MathF.Ceiling(vw * sx), (int)MathF.Ceiling(vh * sy), GlMath.ToBytes(overlay.color));
         Rlgl.DrawRenderBatchActive();
     }

@@ -30,7 +30,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly BillboardProgram billboards;
     private readonly ShadowMap shadowMap = new();
     private readonly GrayscalePass grayscale = new();
-    private readonly MultisampleTarget multisample = new();
+    private readonly WorldPassTarget worldTarget = new();
     private readonly Rampora.Engine.Rendering.Texture2D particleSprite = TextureFactory.SoftCircle(64, 0.1f);
     private readonly uint whiteTexture;
 
@@ -85,12 +85,16 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             // The grey look draws the cameras off-screen first (after the shadow pass, which has its own target).
             float grey = rs.GrayscaleAmount;
             drawingOffscreen = grey > 0.001f && grayscale.Begin(rw, rh);
-            bool multisampled = multisample.Begin(rs.Quality.antiAliasing, rw, rh, WindowBackground.Colour);
-            for (int i = 0; i < cameraCount; i++) DrawCamera(rs, cameraOrder[i], rw, rh, shadows);
-            if (multisampled)
+            var (ww, wh) = WorldPassTarget.WorldSize(rw, rh, rs.Quality.worldPixelBudget);
+            bool offscreenWorld = worldTarget.Begin(rs.Quality.antiAliasing, ww, wh, rw, rh, WindowBackground.Colour);
+            if (!offscreenWorld) (ww, wh) = (rw, rh);
+            // The 2D space the camera tints are drawn in: the grey picture's pixels, or the window's.
+            int overlayW = drawingOffscreen ? rw : Raylib.GetScreenWidth(), overlayH = drawingOffscreen ? rh : Raylib.GetScreenHeight();
+            for (int i = 0; i < cameraCount; i++) DrawCamera(rs, cameraOrder[i], ww, wh, shadows, overlayW, overlayH);
+            if (offscreenWorld)
             {
                 long resolving = Stopwatch.GetTimestamp();
-                multisample.End(drawingOffscreen ? grayscale.FramebufferId : 0);
+                worldTarget.End(drawingOffscreen ? grayscale.FramebufferId : 0);
                 stats.ResolveTicks += Stopwatch.GetTimestamp() - resolving;
             }
             if (drawingOffscreen) grayscale.End(grey);
@@ -165,7 +169,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         textures.Dispose();
         shadowMap.Dispose();
         grayscale.Dispose();
-        multisample.Dispose();
+        worldTarget.Dispose();
         foreach (var v in litVariants) v.Dispose();
         lowEnd.Dispose();
         depthOnly.Dispose();

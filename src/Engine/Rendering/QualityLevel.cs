@@ -8,8 +8,12 @@ public sealed record QualityLevel(
     float ShadowDistance,
     int AntiAliasing,
     int PixelLightCount,
-    float ParticleBudget)
+    float ParticleBudget,
+    int WorldPixelBudget = 0)
 {
+    /// <summary>Low's cap on the pixels of the 3D picture: a window larger than 1280x720 gets the world drawn at that many pixels and scaled up (the UI stays sharp).</summary>
+    public const int LowWorldPixels = 1280 * 720;
+
     public static int ShadowMapSize(ShadowResolution r) => r switch
     {
         ShadowResolution.Low => 512,

@@ -11,7 +11,7 @@ public sealed class QualityState
 {
     private static readonly QualityLevel[] levels =
     {
-        new("Low", ShadowQuality.Disable, ShadowResolution.Low, 40f, 0, 0, 0.35f),
+        new("Low", ShadowQuality.Disable, ShadowResolution.Low, 40f, 0, 0, 0.35f, QualityLevel.LowWorldPixels),
         new("Medium", ShadowQuality.HardOnly, ShadowResolution.Medium, 50f, 0, 2, 0.7f),
         new("High", ShadowQuality.All, ShadowResolution.High, 80f, 4, 4, 1f),
     };
@@ -46,6 +46,7 @@ public sealed class QualityState
         shadowDistanceValue = l.ShadowDistance;
         pixelLights = l.PixelLightCount;
         particleBudget = l.ParticleBudget;
+        worldPixelBudget = l.WorldPixelBudget;
         if (applyExpensiveChanges) aa = l.AntiAliasing;
         Version++;
     }
@@ -76,6 +77,9 @@ public sealed class QualityState
         get => pixelLights;
         set { pixelLights = Math.Clamp(value, 0, 4); Version++; }
     }
+
+    /// <summary>At most this many pixels in the 3D picture (0 = the window's own); more are made by scaling it up.</summary>
+    public int worldPixelBudget { get; set { field = Math.Max(0, value); Version++; } }
 
     /// <summary>Fraction (0-1) of each emitter's particles the renderer draws at this level.</summary>
     public float particleBudget { get; private set; } = 1f;

@@ -4,26 +4,43 @@ using Rampora.Engine.Diagnostics;
 namespace Rampora.Desktop.Rendering;
 
 /// <summary>
-/// Anti-aliasing for the qualities that ask for it: the window itself has a single sample per pixel (on a
-/// software rasteriser a multisampled window costs every quality a third of its frame, at the swap), so the 3D
-/// pass is drawn into an off-screen multisampled colour and depth buffer of the window's size and resolved into
-/// the window (or the grey look's picture) before the UI is drawn. Made once, remade only when the size or the
-/// sample count changes; nothing is allocated per frame.
+/// The off-screen picture the 3D pass is drawn into when the quality asks for one, then copied into the window
+/// (or the grey look's picture) before the UI is drawn. Two reasons for one: anti-aliasing (the window itself
+/// has a single sample per pixel: on a software rasteriser a multisampled window costs every quality a third of
+/// its frame, at the swap), and Low's cap on the 3D picture's pixels (a large window gets the world drawn
+/// smaller and scaled up, the UI stays sharp). Made once, remade only when the size or the sample count
+/// changes; nothing is allocated per frame.
 /// </summary>
-internal sealed class MultisampleTarget : IDisposable
+internal sealed class WorldPassTarget : IDisposable
 {
     private uint framebuffer, color, depth;
     private int width, height, samples;
+    private int destinationWidth, destinationHeight;
     private bool failed, active;
 
-    /// <summary>
-    /// Binds the multisampled buffers for the world to draw into, cleared to <paramref name="background"/>;
-    /// false when multisampling is off or the driver cannot do it (then draw straight on).
-    /// </summary>
-    public bool Begin(int wantedSamples, int w, int h, Color background)
+    /// <summary>The size of the 3D picture for a window of <paramref name="w"/> x <paramref name="h"/> and a pixel budget (0 = none).</summary>
+    public static (int w, int h) WorldSize(int w, int h, int pixelBudget)
     {
-        if (wantedSamples <= 0 || failed || !GlFramebuffers.Available) return false;
+        long pixels = (long)w * h;
+        if (pixelBudget <= 0 || pixels <= pixelBudget) return (w, h);
+        double scale = Math.Sqrt((double)pixelBudget / pixels);
+        return (Math.Max(1, (int)Math.Round(w * scale)), Math.Max(1, (int)Math.Round(h * scale)));
+    }
+
+    /// <summary>
+    /// Binds the off-screen buffers of <paramref name="w"/> x <paramref name="h"/> for the world to draw into, cleared
+    /// to <paramref name="background"/>, to be copied to a <paramref name="windowWidth"/> x <paramref name="windowHeight"/>
+    /// picture. False when none is needed (no multisampling, the full size) or the driver cannot do it: then draw straight on.
+    /// </summary>
+    public bool Begin(int wantedSamples, int w, int h, int windowWidth, int windowHeight, Color background)
+    {
+        bool scaled = w != windowWidth || h != windowHeight;
+        if ((wantedSamples <= 0 && !scaled) || failed || !GlFramebuffers.Available) return false;
+        // A multisampled picture can only be copied at its own size.
+        if (scaled) wantedSamples = 0;
         if (!Ensure(wantedSamples, w, h)) return false;
+        destinationWidth = windowWidth;
+        destinationHeight = windowHeight;
         Rlgl.DrawRenderBatchActive();
         GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, framebuffer);
         Rlgl.Viewport(0, 0, w, h);
@@ -33,7 +50,7 @@ internal sealed class MultisampleTarget : IDisposable
         return true;
     }
 
-    /// <summary>Resolves the picture into the framebuffer <paramref name="destination"/> (0 is the window) and binds that.</summary>
+    /// <summary>Copies the picture into the framebuffer <paramref name="destination"/> (0 is the window) and binds that.</summary>
     public void End(uint destination)
     {
         if (!active) return;
@@ -41,8 +58,9 @@ internal sealed class MultisampleTarget : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlFramebuffers.BindFramebuffer(GlFramebuffers.ReadFramebuffer, framebuffer);
         GlFramebuffers.BindFramebuffer(GlFramebuffers.DrawFramebuffer, destination);
-        GlFramebuffers.Blit(width, height);
+        GlFramebuffers.Blit(width, height, destinationWidth, destinationHeight);
         GlFramebuffers.BindFramebuffer(GlFramebuffers.Framebuffer, destination);
+        Rlgl.Viewport(0, 0, destinationWidth, destinationHeight);
     }
 
     private bool Ensure(int wantedSamples, int w, int h)
@@ -61,7 +79,9 @@ internal sealed class MultisampleTarget : IDisposable
         {
             Release();
             failed = true;
-            Log.Warn($"The graphics driver cannot draw {wantedSamples}x multisampled off-screen; drawing without anti-aliasing.");
+            Log.Warn(wantedSamples > 0
+                ? $"The graphics driver cannot draw {wantedSamples}x multisampled off-screen; drawing without anti-aliasing."
+                : "The graphics driver cannot draw off-screen; drawing the world at the window's size.");
             return false;
         }
         width = w; height = h; samples = wantedSamples;
@@ -72,6 +92,7 @@ internal sealed class MultisampleTarget : IDisposable
     {
         uint id = GlFramebuffers.GenRenderbuffer();
         GlFramebuffers.BindRenderbuffer(id);
+        // Zero samples is a plain buffer.
         GlFramebuffers.RenderbufferStorageMultisample(samples, format, w, h);
         GlFramebuffers.BindRenderbuffer(0);
         return id;
