@@ -4,7 +4,7 @@
 #   peer low 1280x720, ours Low 1280x720, peer with shadows 1280x720, ours Medium 1280x720,
 #   peer low 1920x1080, ours Low 1920x1080, peer headless 5 karts, ours level 1 headless in a fresh process.
 # Prints each figure as it comes, the medians, our Medium against the peer's low (single-player levels draw no
-# shadows at any quality), and last one line
+# shadows at any quality) and our shadowed Test Track at Medium against the peer's shadows, and last one line
 #   ratios: low=R medium=R 1080p=R headless=R
 # where R is our cost over the peer's: frame time over frame time; headless the peer's game seconds per wall second
 # over ours. Headless speeds on both sides leave out start-up and loading (the peer's own "time" span; ours from
@@ -54,8 +54,8 @@ peer_frame() { # name size flags...
   record "$name" "$ms"
 }
 
-ours_frame() { # name quality size
-  local line; line=$(bash bench/window-frame.sh --quality "$2" --size "$3" --no-build | tail -n 1)
+ours_frame() { # name quality size [scene]
+  local line; line=$(bash bench/window-frame.sh --quality "$2" --size "$3" --scene "${4:-GamePlay Mode 1}" --no-build | tail -n 1)
   local ms; ms=$(echo "$line" | sed -n 's/^quality [A-Za-z]*: \([0-9.]*\) ms a frame.*/\1/p')
   if [ -z "$ms" ]; then echo "$1: no figure ($line)"; return; fi
   echo "$1: ${line#*: }"
@@ -96,6 +96,7 @@ for round in $(seq "$rounds"); do
   ours_frame "ours Low 1280x720" 0 1280x720
   peer_frame "peer shadows 1280x720" 1280x720 "${shadows[@]}"
   ours_frame "ours Medium 1280x720" 1 1280x720
+  ours_frame "ours Medium with shadows (Test Track) 1280x720" 1 1280x720 "Test Track"
   peer_frame "peer low 1920x1080" 1920x1080 "${low[@]}"
   ours_frame "ours Low 1920x1080" 0 1920x1080
   peer_headless
@@ -119,6 +120,7 @@ def ratio(ours, peer, speed=False):
     per_round = [(b[r] / a[r]) if speed else (a[r] / b[r]) for r in a if r in b and a[r] > 0 and b[r] > 0]
     return f"{statistics.median(per_round):.2f}" if per_round else "n/a"
 print(f"ours Medium 1280x720 against the peer's low 1280x720: {ratio('ours Medium 1280x720', 'peer low 1280x720')}")
+print(f"ours Medium with shadows (the Test Track) against the peer's shadows 1280x720: {ratio('ours Medium with shadows (Test Track) 1280x720', 'peer shadows 1280x720')}")
 print(f"headless, whole process (the peer's speed over ours): {ratio('ours-headless-process', 'peer-headless-process', True)}")
 print(f"ratios: low={ratio('ours Low 1280x720', 'peer low 1280x720')} medium={ratio('ours Medium 1280x720', 'peer shadows 1280x720')}"
       f" 1080p={ratio('ours Low 1920x1080', 'peer low 1920x1080')} headless={ratio('ours-headless', 'peer-headless', True)}")
