@@ -24,6 +24,8 @@ public static class SceneCatalog
         loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
         // A scene that throws while it is built shows why, with the way back, instead of an empty screen.
         loader.BuildFailed = GamePlay.LevelLoadFailedScreen.BuildForFailedScene;
+        // A script's "mode" line picks modes as the menu does.
+        Rampora.Game.Menu.ScriptModes.Install();
         // The developer's frame-time key works in every scene.
         loader.SceneLoaded -= EnsureDeveloperKeys;
         loader.SceneLoaded += EnsureDeveloperKeys;

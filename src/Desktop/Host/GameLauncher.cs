@@ -154,6 +154,17 @@ public static class GameLauncher
                 return ExitCodes.BadUsage;
             }
 
+            if (options.Mode != null)
+            {
+                var modes = AutomationHooks.Modes;
+                if (modes == null || !modes.Knows(options.Mode))
+                {
+                    Log.Error($"There is no mode called '{options.Mode}'. The modes are: {modes?.Listing ?? "none"}.");
+                    return ExitCodes.BadUsage;
+                }
+                modes.Select(options.Mode);
+            }
+
             var plan = new RunPlan
             {
                 DataDirectory = dataDirectory,

@@ -12,6 +12,7 @@ public sealed class CommandLineOptions
     public bool Headless;
     public string? DataDir;
     public string? Scene;
+    public string? Mode;
     public string? ScriptPath;
     public int? Frames;
     public string? ScreenshotPath;
@@ -25,6 +26,7 @@ public sealed class CommandLineOptions
         "  --headless          run without a window (a manual clock, 1/60 s per frame; no screenshots)",
         "  --data-dir DIR      keep the saved game in DIR instead of the user's data folder",
         "  --scene NAME        start in scene NAME instead of the menu",
+        "  --mode NAME         start with game mode NAME current (as the menu's mode buttons set it)",
         "  --script FILE       run the automation script FILE, then exit with its result",
         "                      (0 every expect met, 1 an expect failed, 2 the script could not run)",
         "  --frames N          run N frames, then exit",
@@ -38,7 +40,7 @@ public sealed class CommandLineOptions
         "  scene NAME | frames N | wait S | press KEY | release KEY | hold KEY S",
         "  click PATH | pointer X Y down|up|move | type TEXT | invoke TYPE.METHOD [ARG]",
         "  set pref KEY VALUE | delete pref KEY | dump FILE | screenshot FILE | window W H | quit",
-        "  autopilot on|off | wait until active NAME S",
+        "  autopilot on|off | wait until active NAME S | mode NAME (a game mode, e.g. MultiPlayer)",
         "  expect pref KEY OP VALUE | expect field TYPE.FIELD OP VALUE   (OP: == != < <= > >=)",
         "  expect scene NAME | expect active NAME | expect inactive NAME",
         "");
@@ -85,6 +87,10 @@ public sealed class CommandLineOptions
                 case "--scene":
                     if (!TakeValue(args, ref i, flag, "NAME", inlineValue, out var scene, out error)) return false;
                     options.Scene = scene;
+                    break;
+                case "--mode":
+                    if (!TakeValue(args, ref i, flag, "NAME", inlineValue, out var mode, out error)) return false;
+                    options.Mode = mode;
                     break;
                 case "--script":
                     if (!TakeValue(args, ref i, flag, "FILE", inlineValue, out var script, out error)) return false;

@@ -25,4 +25,5 @@ public enum ScriptCommandKind
     Autopilot,
     WaitUntilActive,
     WindowSize,
+    Mode,
 }

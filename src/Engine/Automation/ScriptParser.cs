@@ -18,11 +18,12 @@ namespace Rampora.Engine.Automation;
 /// expect pref KEY OP VALUE | expect scene NAME | expect active NAME | expect inactive NAME
 /// expect field TYPE.FIELD OP VALUE OP is one of == != &lt; &lt;= &gt; &gt;=
 /// dump FILE | screenshot FILE | window W H | quit
+/// mode NAME                        the current mode, as the menu's mode buttons set it (names as the game spells them)
 /// </code>
 /// </summary>
 internal static class ScriptParser
 {
-    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, window, autopilot, quit";
+    private const string CommandList = "scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, window, autopilot, mode, quit";
 
     public static bool TryParseLine(string body, int lineNumber, out ScriptCommand? command, out string error)
     {
@@ -33,6 +34,7 @@ internal static class ScriptParser
 
         switch (word.ToLowerInvariant())
         {
+            case "mode": return ParseMode(p, out command, out error);
             case "scene": return p.NeedRest("scene NAME", out error) && p.Make(ScriptCommandKind.Scene, out command, name: ScriptText.Unquote(rest));
             case "click": return p.NeedRest("click PATH", out error) && p.Make(ScriptCommandKind.Click, out command, name: ScriptText.Unquote(rest));
             case "type": return p.NeedRest("type TEXT", out error) && p.Make(ScriptCommandKind.Type, out command, name: ScriptText.Unquote(rest));
@@ -93,6 +95,20 @@ internal static class ScriptParser
         }
         error = "";
         return p.Make(ScriptCommandKind.WindowSize, out command, point: new Vector2(width, height));
+    }
+
+    // The name is checked against the game's modes before the script starts (the engine does not know them).
+    private static bool ParseMode(LineParts p, out ScriptCommand? command, out string error)
+    {
+        command = null;
+        string name = ScriptText.Unquote(p.Rest);
+        if (name.Length == 0 || name.Contains(' '))
+        {
+            error = "mode needs one mode name: mode NAME (for example mode MultiPlayer)";
+            return false;
+        }
+        error = "";
+        return p.Make(ScriptCommandKind.Mode, out command, name: name);
     }
 
     private static bool ParseAutopilot(LineParts p, out ScriptCommand? command, out string error)

@@ -82,6 +82,11 @@ public sealed partial class ScriptRunner
                 return false;
             }
 
+            case ScriptCommandKind.Mode:
+                if (UnknownMode(command.Name) is { } problem) Error(command, problem);
+                else AutomationHooks.Modes!.Select(command.Name);
+                return false;
+
             case ScriptCommandKind.WaitUntilActive:
                 WaitSeconds(command, command.Seconds, minFrames: 1);
                 waitUntilActive = command.Name;

@@ -100,8 +100,8 @@ public sealed partial class ScriptRunner
         if (waitFramesLeft > 0) waitFramesLeft--;
     }
 
-    // Everything that can be checked before a line runs: a script that could not be parsed, and scene
-    // names, which are all registered by the time a script starts.
+    // Everything that can be checked before a line runs: a script that could not be parsed, and scene and
+    // mode names, which are all registered by the time a script starts.
     private bool CheckBeforeStart()
     {
         checkedScenes = true;
@@ -118,6 +118,11 @@ public sealed partial class ScriptRunner
                 Error(command, UnknownScene(command.Name));
                 return false;
             }
+            if (command.Kind == ScriptCommandKind.Mode && UnknownMode(command.Name) is { } problem)
+            {
+                Error(command, problem);
+                return false;
+            }
         }
         return true;
     }
@@ -127,6 +132,13 @@ public sealed partial class ScriptRunner
         var names = new List<string>(engine.Scenes.RegisteredNames);
         names.Sort(StringComparer.Ordinal);
         return $"there is no scene '{name}' (scenes: {(names.Count == 0 ? "none" : string.Join(", ", names))})";
+    }
+
+    private static string? UnknownMode(string name)
+    {
+        var modes = AutomationHooks.Modes;
+        if (modes == null) return "this game has no modes to choose from";
+        return modes.Knows(name) ? null : $"there is no mode '{name}' (modes: {modes.Listing})";
     }
 
     private void WaitFrames(ScriptCommand command, int frames, AfterWait then = AfterWait.Nothing)

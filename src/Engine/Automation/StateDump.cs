@@ -6,7 +6,7 @@ namespace Rampora.Engine.Automation;
 
 /// <summary>
 /// Writes the game's state as JSON for a reviewer or a tool:
-/// <c>{"scene", "frame", "time", "player": {...} or null, "prefs": {key: value}, "objects": [active paths]}</c>.
+/// <c>{"scene", "frame", "time", "player": {...} or null, the game's own blocks, "prefs": {key: value}, "objects": [active paths]}</c>.
 /// </summary>
 internal static class StateDump
 {
@@ -30,6 +30,9 @@ internal static class StateDump
         {
             json.WriteNull("player");
         }
+
+        var sections = AutomationHooks.DumpSections;
+        for (int i = 0; i < sections.Count; i++) sections[i].Write(json);
 
         json.WriteStartObject("prefs");
         foreach (var pair in engine.Store.Snapshot())

@@ -179,13 +179,15 @@ public partial class garagenew : Component
 
     /// <summary>
     /// The start button: remember the car, show the loading overlay and load the current mode's scene after
-    /// half a second. A mode whose scene is not in the game yet says so and changes nothing.
+    /// half a second. A mode whose scene is not in the game yet says so and changes nothing; races always hand
+    /// off, and a race scene this build lacks is the loader's to report.
     /// </summary>
     public void startRaceClick()
     {
         if (!IsOwned(bikeCount)) return; // the button only shows for an owned car
-        string? scene = SceneFor(GameSession.Current.PlayerType);
-        if (scene == null || !SceneManager.Exists(scene))
+        var mode = GameSession.Current.PlayerType;
+        string? scene = SceneFor(mode);
+        if (scene == null || (mode != PlayerType.MultiPlayer && !SceneManager.Exists(scene)))
         {
             PlayBtnSoundNo();
             ShowNotice("Coming soon");
@@ -203,7 +205,10 @@ public partial class garagenew : Component
     private IEnumerator LoadAfterDelay(string scene)
     {
         yield return new WaitForSeconds(StartDelaySeconds);
-        SceneManager.LoadScene(scene);
+        if (Rampora.Game.Menu.SceneHandOff.TryLoad(scene)) yield break;
+        if (loading != null) loading.SetActive(false);
+        PlayBtnSoundNo();
+        ShowNotice(Rampora.Game.Menu.SceneHandOff.CannotLoadNotice);
     }
 
     // ---- Sounds ----

@@ -47,6 +47,16 @@ public partial class mainSceneHandler
         if (IsShowing(note)) SetActive(note, false);
     }
 
+    /// <summary>
+    /// What choosing a mode changes outside the menu's own panels: the current mode, and for the open world and
+    /// the GT stunts the particle effects and skid marks (a script's <c>mode</c> line comes through here).
+    /// </summary>
+    public static void SelectMode(PlayerType mode)
+    {
+        if (mode is PlayerType.Mode5 or PlayerType.Mode6) VehicleEffectsOn();
+        _PlayerType = mode;
+    }
+
     private static void VehicleEffectsOn()
     {
         var settings = Rampora.Vehicles.Settings.VehicleSettings.Instance;

@@ -162,33 +162,26 @@ public partial class mainSceneHandler
         StartDialogSound();
     }
 
-    /// <summary>The versus panel's next button: the race scene of the chosen level, a second later.</summary>
+    /// <summary>
+    /// The versus panel's next button: the race scene of the chosen level, a second later. When the build has no
+    /// such scene the player is back in the garage, told so.
+    /// </summary>
     public void OnBtnVsNextToGamePlay()
     {
         string scene = ModeTable.AiRaceSceneName(Rampora.Engine.Storage.Prefs.GetInt(PrefKeys.LevelNumber));
-        if (!SceneAvailable(scene)) return;
         SetActive(VSPanel, false);
         SetActive(GarageLoading, true);
         PlayBtnSound();
         StartCoroutine(LoadAfter(scene, 1f));
     }
 
-    private static IEnumerator LoadAfter(string scene, float seconds)
+    private IEnumerator LoadAfter(string scene, float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        Rampora.Engine.Scenes.SceneManager.LoadScene(scene);
-    }
-
-    /// <summary>
-    /// Whether a scene the menu is about to load is in the game yet. When it is not, the player is told it is
-    /// coming soon and the menu stays as it is (nothing is written).
-    /// </summary>
-    public bool SceneAvailable(string? scene)
-    {
-        if (scene != null && Rampora.Engine.Scenes.SceneManager.Exists(scene)) return true;
+        if (SceneHandOff.TryLoad(scene)) yield break;
+        SetActive(GarageLoading, false);
+        ActiveGarageFromVSPanel();
         AudioManager.instance?.PlayButtonNo();
-        Notice?.Show("Coming soon");
-        Rampora.Engine.Diagnostics.Log.Info($"Scene '{scene}' is not in the game yet; staying in the menu.");
-        return false;
+        Notice?.Show(SceneHandOff.CannotLoadNotice);
     }
 }

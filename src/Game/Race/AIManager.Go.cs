@@ -15,6 +15,7 @@ public sealed partial class AIManager
     /// </summary>
     public void EngineOnFtn()
     {
+        IsRaceStarted = true;
         if (IsRaceMode(Mode))
         {
             for (int k = 0; k < SlotCount; k++)

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Rampora.Engine.Automation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
+using Rampora.Game.Race.Dump;
 using Rampora.Game.State;
 using Rampora.Vehicles.AI;
 using Rampora.Vehicles.Car;
@@ -53,15 +55,22 @@ public sealed partial class AIManager : Component
     public static bool IsRaceMode(PlayerType mode)
         => mode is PlayerType.MultiPlayer or PlayerType.Mode3 or PlayerType.Mode4 or PlayerType.Mode6 or PlayerType.Mode7;
 
+    /// <summary>The go has come (the AI cars may drive and the player's engine has started).</summary>
+    public bool IsRaceStarted { get; private set; }
+
+    private RaceDumpSection? dump;
+
     protected override void Awake()
     {
         _instance = this;
         levelNumber = Prefs.GetInt(PrefKeys.LevelNumber);
+        AutomationHooks.AddDumpSection(dump ??= new RaceDumpSection(this));
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
+        if (dump != null) AutomationHooks.RemoveDumpSection(dump);
     }
 
     protected override void Start()

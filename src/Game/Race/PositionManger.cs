@@ -38,5 +38,6 @@ public sealed class PositionManger : Component
     {
         PositionCounter = Math.Min(PositionCounter + 1, LastPlace);
         racer.PositionNumber = PositionCounter;
+        racer.FinishPosition = PositionCounter;
     }
 }

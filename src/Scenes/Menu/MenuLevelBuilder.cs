@@ -63,6 +63,7 @@ internal static class MenuLevelBuilder
             grid.LockObject[i] = LockedLook(button.transform, number);
             grid.SelectedObject[i] = Look(button.transform, "Current", MenuStyle.Accent, number, "PLAY", new Color(0.08f, 0.08f, 0.1f));
             if (medals != null) MedalBadge(button.transform, medals, i);
+            MenuLevelGiftBadge.AddIfGift(button.transform, menu, mode, i);
         }
 
         var scroller = panel.AddComponent<ChangeRect>();

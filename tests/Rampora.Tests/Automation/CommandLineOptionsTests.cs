@@ -8,7 +8,7 @@ public class CommandLineOptionsTests
     public void ReadsEveryFlagInBothForms()
     {
         Assert.True(CommandLineOptions.TryParse(
-            new[] { "--headless", "--data-dir", "/tmp/r", "--scene=Garage Night", "--script", "a.txt", "--frames", "120", "--screenshot", "out/s.png", "--levels=long levels" },
+            new[] { "--headless", "--data-dir", "/tmp/r", "--scene=Garage Night", "--script", "a.txt", "--frames", "120", "--screenshot", "out/s.png", "--levels=long levels", "--mode", "MultiPlayer" },
             out var o, out string error), error);
         Assert.True(o.Headless);
         Assert.Equal("/tmp/r", o.DataDir);
@@ -17,6 +17,7 @@ public class CommandLineOptionsTests
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/s.png", o.ScreenshotPath);
         Assert.Equal("long levels", o.LevelsDir);
+        Assert.Equal("MultiPlayer", o.Mode);
         Assert.False(o.ShowHelp);
 
         Assert.True(CommandLineOptions.TryParse(Array.Empty<string>(), out var none, out _));
@@ -35,6 +36,7 @@ public class CommandLineOptionsTests
     [InlineData("--frames -5", "--frames needs a whole number")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--levels", "--levels needs a value")]
+    [InlineData("--mode", "--mode needs a value")]
     public void RefusesBadArgumentsWithAClearError(string line, string message)
     {
         Assert.False(CommandLineOptions.TryParse(line.Split(' '), out _, out string error));
@@ -46,7 +48,7 @@ public class CommandLineOptionsTests
     {
         Assert.True(CommandLineOptions.TryParse(new[] { "--bogus", "--help" }, out var o, out _));
         Assert.True(o.ShowHelp);
-        foreach (string flag in new[] { "--headless", "--data-dir DIR", "--scene NAME", "--script FILE", "--frames N", "--screenshot FILE", "--levels DIR", "--help" })
+        foreach (string flag in new[] { "--headless", "--data-dir DIR", "--scene NAME", "--script FILE", "--frames N", "--screenshot FILE", "--levels DIR", "--mode NAME", "mode NAME", "--help" })
             Assert.Contains(flag, CommandLineOptions.HelpText);
     }
 }

@@ -96,7 +96,7 @@ public class ScriptParseTests
         Assert.Equal(2, run.Run(script));
         Assert.Equal(0, run.Frames);
         Assert.False(engine.Store.HasKey("Coins"));
-        Assert.Equal("line 3: unknown command 'wiat' (commands: scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, window, autopilot, quit)", run.Printed);
+        Assert.Equal("line 3: unknown command 'wiat' (commands: scene, frames, wait, press, release, hold, click, pointer, type, invoke, set pref, delete pref, expect, dump, screenshot, window, autopilot, mode, quit)", run.Printed);
     }
 
     [Fact]

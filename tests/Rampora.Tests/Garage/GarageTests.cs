@@ -1,3 +1,4 @@
+using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Storage;
 using Rampora.Game.Garage;
 using Rampora.Game.Menu;
@@ -199,7 +200,7 @@ public sealed class GarageTests
     public void Start_for_a_mode_whose_scene_is_missing_says_coming_soon_and_writes_nothing()
     {
         using var s = new GarageSession();
-        mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
+        mainSceneHandler._PlayerType = PlayerType.Mode3;
         try
         {
             s.Garage.nextBike();
@@ -209,5 +210,39 @@ public sealed class GarageTests
             Assert.Equal("Coming soon", s.Garage.noticeText!.text);
         }
         finally { mainSceneHandler._PlayerType = PlayerType.Mode7; }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Start_in_the_race_mode_loads_the_race_scene_or_lets_the_loader_refuse_it(bool sceneInGame)
+    {
+        using var s = new GarageSession();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        if (sceneInGame) s.Engine.Scenes.Register("GamePlay Mode 2", _ => { });
+        mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
+        try
+        {
+            s.Garage.nextBike();
+            s.Garage.startRaceClick();
+            Assert.Equal(1, Prefs.GetInt("BikeCostume"));
+            Assert.True(s.Section.Loading.activeSelf);
+            Assert.False(s.Garage.noticeObj!.activeSelf);
+            s.Engine.AdvanceSeconds(0.7);
+
+            Assert.Equal(sceneInGame, s.Engine.Scenes.ActiveScene.name == "GamePlay Mode 2");
+            if (sceneInGame) return;
+            // The loader was asked for the race scene, said it has none, and the garage is usable again.
+            Assert.True(log.Contains("Scene 'GamePlay Mode 2' does not exist"));
+            Assert.False(s.Section.Loading.activeSelf);
+            Assert.Equal(SceneHandOff.CannotLoadNotice, s.Garage.noticeText!.text);
+            Assert.DoesNotContain("Coming soon", s.Garage.noticeText!.text);
+        }
+        finally
+        {
+            mainSceneHandler._PlayerType = PlayerType.Mode7;
+            Log.RemoveSink(log);
+        }
     }
 }

@@ -130,20 +130,46 @@ public sealed class MenuFlowTests : FrontEndSession
     }
 
     [Fact]
-    public void A_race_scene_that_is_not_in_the_game_yet_says_coming_soon_and_stays()
+    public void Stunt_racing_from_the_mode_button_to_the_garage_start_loads_the_race_scene()
     {
+        engine.Scenes.Register("GamePlay Mode 2", _ => { });
+        Prefs.SetString(PrefKeys.Login, "done"); // no profile dialog over the garage
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/PlayBtn");
+        Click("Canvas/ModePanel/Mode2Btn");
+        Assert.Equal(PlayerType.MultiPlayer, mainSceneHandler._PlayerType);
+        Click("Canvas/MultiPlayerLevelsPanel/Levels/Viewport/Content/Level1");
+        engine.AdvanceSeconds(1);
+
+        Click(Rampora.Game.Garage.garagenew.instance!.PlayBtnObj!.Path);
+        engine.AdvanceSeconds(1);
+        Assert.Equal("GamePlay Mode 2", engine.Scenes.ActiveScene.name);
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.LevelNumber, -1));
+    }
+
+    [Theory]
+    [InlineData(2, "GamePlay AI 3", true)]
+    // A stored level past the mode's thirty asks for a race the game does not have: the loader refuses it.
+    [InlineData(30, "GamePlay AI 31", false)]
+    public void The_versus_panels_next_loads_the_chosen_levels_race_or_returns_to_the_garage(int level, string scene, bool inGame)
+    {
+        if (inGame) engine.Scenes.Register(scene, _ => { });
         LoadMenuWithoutRewardPopUp();
         mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
-        Prefs.SetInt(PrefKeys.LevelNumber, 2);
+        Prefs.SetInt(PrefKeys.LevelNumber, level);
         Menu.ActiveVSPanel();
         engine.AdvanceFrame();
 
-        Menu.OnBtnVsNextToGamePlay();
-        engine.AdvanceSeconds(2);
-        Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
-        Assert.Equal("Coming soon", Menu.Notice!.LastMessage);
-        Assert.Equal(2, Prefs.GetInt(PrefKeys.LevelNumber));
-        Assert.False(Prefs.HasKey(PrefKeys.BikeCostume));
+        Click("Canvas/VSPanel/Next");
+        Assert.False(Showing("Canvas/VSPanel"));
+        engine.AdvanceSeconds(1.2);
+
+        Assert.Equal(inGame ? scene : "MainMenu", engine.Scenes.ActiveScene.name);
+        if (inGame) return;
+        Assert.True(log.Contains($"Scene '{scene}' does not exist"));
+        Assert.True(Showing("Canvas/CarSelectionPanel"));
+        Assert.False(Showing(Rampora.Game.Garage.garagenew.instance!.loading!.Path));
+        Assert.Equal(SceneHandOff.CannotLoadNotice, Menu.Notice!.LastMessage);
     }
 
     [Fact]

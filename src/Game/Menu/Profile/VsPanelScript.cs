@@ -1,6 +1,5 @@
 using System.Collections;
 using Rampora.Engine.Core;
-using Rampora.Engine.Scenes;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
@@ -27,8 +26,6 @@ public sealed class VsPanelScript : Component
     public Text?[] OpponentNameTexts = new Text?[AIPlayersData.SlotCount];
     public Image?[] OpponentImages = new Image?[AIPlayersData.SlotCount];
     public Image?[] OpponentFlags = new Image?[AIPlayersData.SlotCount];
-    /// <summary>Said instead of loading when the race scene is not in the game yet.</summary>
-    public GameObject? comingSoon;
 
     private Coroutine? reveal;
     private bool loadPending;
@@ -37,7 +34,6 @@ public sealed class VsPanelScript : Component
     protected override void OnEnable()
     {
         loadPending = false;
-        comingSoon?.SetActive(false);
         if (PlayerNameText != null) PlayerNameText.text = PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName));
         if (PlayerFlagImage != null) PlayerFlagImage.sprite = FlagPainter.For(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex));
 
@@ -87,19 +83,15 @@ public sealed class VsPanelScript : Component
     private void StartRaceLoad()
     {
         if (loadPending) return;
-        if (!SceneManager.Exists(RaceScene))
-        {
-            comingSoon?.SetActive(true);
-            return;
-        }
         loadPending = true;
         garagenew.instance?.loading?.SetActive(true);
         StartCoroutine(LoadLater());
     }
 
+    // A build without the race scene leaves the panel up (its next and back buttons still work), not the overlay.
     private IEnumerator LoadLater()
     {
         yield return new WaitForSeconds(LoadDelaySeconds);
-        SceneManager.LoadScene(RaceScene);
+        if (!SceneHandOff.TryLoad(RaceScene)) garagenew.instance?.loading?.SetActive(false);
     }
 }

@@ -125,10 +125,10 @@ public static class ProfileSectionBuilder
             vs.OpponentParents[k] = slot.gameObject;
         }
 
-        var soon = CardPanel(p, "Coming soon", new Vector2(0f, -290f), new Vector2(520f, 70f), Dialog);
-        Label(soon.transform, "Text", "Coming soon: races are not open yet", Vector2.Zero, new Vector2(500f, 60f), 24, TextAnchor.MiddleCenter, Color.white, bold: true);
-        soon.gameObject.SetActive(false);
-        vs.comingSoon = soon.gameObject;
+        // Straight on to the chosen level's own race.
+        var next = UiFactory.CreateButton(p, "Next", "NEXT >", new Vector2(0f, -290f), new Vector2(260f, 72f),
+            () => Rampora.Game.Menu.mainSceneHandler.instance?.OnBtnVsNextToGamePlay());
+        next.gameObject.SetActive(true);
 
         // The way back to the garage (the back key waits while the panel is up, as a race may be loading).
         var back = UiFactory.CreateButton(p, "Back", "< GARAGE", new Vector2(-520f, 300f), new Vector2(200f, 64f),
