@@ -6,7 +6,7 @@ public static partial class LevelLoader
 {
     private static readonly string[] RaceFields =
     {
-        "opponents", "aiPaths", "grid", "markerSpacing", "startDelay", "cameraFar", "aiSpeed", "triggerAICars",
+        "opponents", "aiPaths", "grid", "startDelay", "cameraFar", "aiSpeed", "triggerAICars",
         "releaseDistance", "showAllAICars",
     };
 
@@ -34,8 +34,6 @@ public static partial class LevelLoader
             rowGap = r.Number(grid, "rowGap", "race.grid", 6f, 100f, rowGap, " m");
             lateral = r.Number(grid, "lateral", "race.grid", 1.2f, MaxWidth * 0.5f, lateral, " m");
         }
-        float spacing = r.Number(race, "markerSpacing", "race", 0f, 500f, d.MarkerSpacing, " m");
-        if (spacing < 5f) r.Problem("race.markerSpacing", $"a race needs its progress markers: expected 5 to 500 m, found {LevelJsonReader.Show(spacing)}");
         return new RaceDefinition
         {
             Opponents = r.Integer(race, "opponents", "race", 0, RaceDefinition.MaxOpponents, d.Opponents),
@@ -44,7 +42,6 @@ public static partial class LevelLoader
             GridFirstRow = firstRow,
             GridRowGap = rowGap,
             GridLateral = lateral,
-            MarkerSpacing = spacing,
             StartDelay = r.Number(race, "startDelay", "race", 0f, 10f, d.StartDelay, " s"),
             CameraFar = r.Integer(race, "cameraFar", "race", 200, 10000, d.CameraFar),
             AiSpeed = r.Number(race, "aiSpeed", "race", 0.5f, 1.5f, d.AiSpeed),
@@ -54,13 +51,18 @@ public static partial class LevelLoader
         };
     }
 
-    /// <summary>A race must have markers to count: a spacing longer than the road leaves none.</summary>
-    private static void CheckRaceAgainstTrack(LevelJsonReader r, RaceDefinition? race, IReadOnlyList<PieceDefinition> pieces, TrackStyle track)
+    /// <summary>
+    /// A race counts its racers' progress by the level's markers: a race level whose markers come to none (no
+    /// marker props, and a spacing of 0 or longer than the road) is refused.
+    /// </summary>
+    private static void CheckRaceMarkers(LevelJsonReader r, RaceDefinition? race, float spacing, List<PieceDefinition> pieces, List<PropDefinition> props, TrackStyle track)
     {
         if (race == null || r.Problems.Count > 0) return;
+        foreach (var prop in props)
+            if (prop.Kind == PropKind.ProgressMarker) return;
         float length = 0f;
         foreach (var piece in pieces) length += PieceGeometry.LengthOf(piece, PieceGeometry.WidthOf(piece, track));
-        if (race.MarkerSpacing * 1.25f >= length)
-            r.Problem("race.markerSpacing", $"the {LevelJsonReader.Show(length)} m track would get no progress marker (marker count 0)");
+        if (!(spacing > 0f) || spacing * 1.25f >= length)
+            r.Problem("progressMarkers.spacing", $"a race level needs its progress markers, and {LevelJsonReader.Show(spacing)} m on a {LevelJsonReader.Show(MathF.Round(length))} m track lays none (marker count 0)");
     }
 }

@@ -146,7 +146,7 @@ public static partial class LevelLoader
             var props = ReadProps(root, r, pieces, track);
             CheckCaps(r, pieces, props, track);
             var race = ReadRace(root, r);
-            CheckRaceAgainstTrack(r, race, pieces, track);
+            CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
             if (r.Problems.Count > 0) return LevelLoadResult.Failed(new LevelLoadError(fileName, r.Problems.ToArray()));
 
             return LevelLoadResult.Ok(new LevelDefinition

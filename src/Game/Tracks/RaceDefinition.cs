@@ -17,8 +17,6 @@ public sealed record RaceDefinition
     public float GridFirstRow { get; init; } = 9f;
     public float GridRowGap { get; init; } = 9f;
     public float GridLateral { get; init; } = 3.5f;
-    /// <summary>Progress markers every this many metres of road; their count is the race's marker total.</summary>
-    public float MarkerSpacing { get; init; } = 40f;
     /// <summary>Seconds between the intro's end and the go.</summary>
     public float StartDelay { get; init; }
     public int CameraFar { get; init; } = 1500;

@@ -11,6 +11,8 @@ namespace Rampora.Scenes.Race;
 /// </summary>
 internal static class RaceGrid
 {
+    public const float RaceMarkerSpacing = 40f;
+
     public static LevelsInfo Build(BuiltLevel built, RaceDefinition race)
     {
         var root = new GameObject("Race Lines", built.Root.transform).transform;
@@ -31,9 +33,9 @@ internal static class RaceGrid
             IsNotShowAllAICars = race.NotShowAllAICars,
             AIPathContainer = root,
         };
-        // The level's own markers count when it has them; otherwise the race lays its own.
+        // The level's own markers count when it has them; a track made without any gets the race's own.
         int markerCount = built.PropsOf(PropKind.ProgressMarker).Count;
-        if (markerCount == 0) markerCount = RacePaths.BuildMarkers(line, new GameObject("Race Markers", root).transform, race.MarkerSpacing);
+        if (markerCount == 0) markerCount = RacePaths.BuildMarkers(line, new GameObject("Race Markers", root).transform, RaceMarkerSpacing);
         record.LevelPositionColliderLength = markerCount;
         return record;
     }

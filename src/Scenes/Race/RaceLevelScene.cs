@@ -13,7 +13,7 @@ namespace Rampora.Scenes.Race;
 public static class RaceLevelScene
 {
     public const string ModeName = "GamePlay Mode 2";
-    public const string VersusPrefix = "GamePlay AI ";
+    public const string VersusPrefix = ModeTable.AiRaceScenePrefix;
 
     public static string VersusName(int number) => VersusPrefix + number.ToString(CultureInfo.InvariantCulture);
 
@@ -37,6 +37,8 @@ public static class RaceLevelScene
     private static void BuildLevel(int levelIndex)
     {
         GamePlayKeys.EnsureMode(PlayerType.MultiPlayer);
+        // The result's title and what follows the race read the level the scene was made with.
+        GameSession.Current.LevelNumber = levelIndex;
         var loaded = LevelLoader.LoadRace(levelIndex);
         if (!loaded.Succeeded)
         {
