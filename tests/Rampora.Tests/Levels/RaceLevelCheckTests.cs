@@ -13,18 +13,18 @@ namespace Rampora.Tests.Levels;
 public class RaceLevelCheckTests
 {
     [Fact]
-    public void At_least_the_first_ten_race_levels_ship_numbered_without_holes()
+    public void All_thirty_race_levels_ship_numbered_without_holes()
     {
-        Assert.True(RaceLevelFixtures.Shipped.Length >= 10);
-        for (int i = 0; i < RaceLevelFixtures.Shipped.Length; i++) Assert.Equal(i, RaceLevelFixtures.Shipped[i]);
+        Assert.Equal(Game.State.ModeTable.LevelCount(Game.State.PlayerType.MultiPlayer), LevelFixtures.RaceShipped.Length);
+        for (int i = 0; i < LevelFixtures.RaceShipped.Length; i++) Assert.Equal(i, LevelFixtures.RaceShipped[i]);
     }
 
     [Theory]
-    [MemberData(nameof(RaceLevelFixtures.ShippedLevels), MemberType = typeof(RaceLevelFixtures))]
+    [MemberData(nameof(LevelFixtures.ShippedRaceLevels), MemberType = typeof(LevelFixtures))]
     public void A_race_level_lays_its_paths_markers_and_grid_on_the_road_in_driving_order(int index)
     {
         using var engine = TestEngine.Create();
-        var definition = RaceLevelFixtures.Load(index);
+        var definition = LevelFixtures.LoadRace(index);
         var race = definition.Race!;
         Assert.True(definition.ParTimeSeconds is > 0f, $"mp_{index + 1:00}.json has no par time");
         Assert.InRange(race.Opponents, 1, RaceDefinition.MaxOpponents);

@@ -130,7 +130,7 @@ public sealed class MenuFlowTests : FrontEndSession
     }
 
     [Fact]
-    public void A_race_scene_that_is_not_in_the_game_yet_says_coming_soon_and_stays()
+    public void The_versus_panel_sends_the_player_to_the_race_level_scene_of_the_stored_level()
     {
         LoadMenuWithoutRewardPopUp();
         mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
@@ -139,11 +139,10 @@ public sealed class MenuFlowTests : FrontEndSession
         engine.AdvanceFrame();
 
         Menu.OnBtnVsNextToGamePlay();
-        engine.AdvanceSeconds(2);
-        Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
-        Assert.Equal("Coming soon", Menu.Notice!.LastMessage);
+        Assert.True(engine.RunUntil(() => engine.Scenes.ActiveScene.name == "GamePlay AI 3", 10));
+        engine.AdvanceFrames(2);
+        Assert.NotNull(Rampora.Game.Race.AIManager._instance);
         Assert.Equal(2, Prefs.GetInt(PrefKeys.LevelNumber));
-        Assert.False(Prefs.HasKey(PrefKeys.BikeCostume));
     }
 
     [Fact]

@@ -41,9 +41,8 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
         Assert.True(game.GetComponent<LevelAutopilot>()!.Switch(true));
         Assert.True(engine.RunUntil(() => game.WinFailPositionPanel!.activeSelf, 300), "the race ends in the result");
         Assert.InRange(manager._ShowPositionPlayer!.PositionNumber, 1, 5);
-        int aiProgress = 0;
-        for (int k = 0; k < race.Opponents; k++) aiProgress = Math.Max(aiProgress, manager.Marker(k)!.PositionCounter);
-        Assert.True(aiProgress > manager.TotalNumOfCollder / 2, "the AI cars raced too");
+        for (int k = 0; k < race.Opponents; k++)
+            Assert.True(manager.Marker(k)!.PositionCounter > manager.TotalNumOfCollder / 2, $"AI car {k + 1} raced too");
 
         Assert.True(engine.RunUntil(() => game.CompletePanel!.activeSelf, 6), "the level completes after the result");
         engine.AdvanceFrames(3);
@@ -55,7 +54,8 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(1)]
-    [InlineData(7)]
+    [InlineData(13)] // a loop
+    [InlineData(26)] // two loops
     public void With_the_player_standing_after_the_go_every_AI_car_finishes_and_takes_a_place(int level)
     {
         using var engine = Load(RaceLevelScene.ModeName, level);
