@@ -14,6 +14,7 @@ public static class SceneCatalog
         loader.Register(GamePlay.GamePlayMode1Scene.Name, GamePlay.GamePlayMode1Scene.Build);
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
         loader.Register(RaceTest.RaceTestScene.Name, RaceTest.RaceTestScene.Build);
+        Race.RaceLevelScene.RegisterAll(loader);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
         loader.Register(Splash, Scenes.Splash.SplashScene.Build);

@@ -19,4 +19,6 @@ public sealed record LevelDefinition
     public IReadOnlyList<PieceDefinition> Pieces { get; init; } = Array.Empty<PieceDefinition>();
     /// <summary>The props, with repeated ones (a line of diamonds) already spelled out one by one.</summary>
     public IReadOnlyList<PropDefinition> Props { get; init; } = Array.Empty<PropDefinition>();
+    /// <summary>The race laid over the track; null for a single-player level.</summary>
+    public RaceDefinition? Race { get; init; }
 }

@@ -19,4 +19,7 @@ public static class LevelFiles
 
     /// <summary>The file of single-player level <paramref name="levelIndex"/> (zero-based: 0 is sp_01.json).</summary>
     public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");
+
+    /// <summary>The file of race level <paramref name="levelIndex"/> (zero-based: 0 is mp_01.json).</summary>
+    public static string Race(int levelIndex) => Path.Combine(Folder, $"mp_{Math.Max(levelIndex, 0) + 1:00}.json");
 }

@@ -25,7 +25,7 @@ public static partial class LevelLoader
     private static readonly string[] RootFields =
     {
         "format", "title", "sky", "fog", "sun", "weather", "ground", "track", "parTime", "killFloor", "progressMarkers",
-        "scenery", "pieces", "props",
+        "scenery", "pieces", "props", "race",
     };
 
     /// <summary>Reads the level file at <paramref name="path"/>; problems are also written to the log.</summary>
@@ -56,6 +56,22 @@ public static partial class LevelLoader
 
     /// <summary>The single-player level with this zero-based index (0 is sp_01.json).</summary>
     public static LevelLoadResult LoadSinglePlayer(int levelIndex) => Load(LevelFiles.SinglePlayer(levelIndex));
+
+    /// <summary>
+    /// The race level with this zero-based index (0 is mp_01.json); a file without its race block is refused,
+    /// since a race cannot be laid without it.
+    /// </summary>
+    public static LevelLoadResult LoadRace(int levelIndex)
+    {
+        string file = LevelFiles.Race(levelIndex);
+        var result = Load(file);
+        if (result.Succeeded && result.Level!.Race == null)
+        {
+            result = Fail(file, "race", "missing (a race level needs its race block)");
+            Log.Warn(result.Error!.Message);
+        }
+        return result;
+    }
 
     /// <summary>Reads level text; <paramref name="fileName"/> is only used in messages.</summary>
     public static LevelLoadResult Parse(string text, string fileName)
@@ -129,6 +145,8 @@ public static partial class LevelLoader
             var pieces = ReadPieces(root, r, track);
             var props = ReadProps(root, r, pieces, track);
             CheckCaps(r, pieces, props, track);
+            var race = ReadRace(root, r);
+            CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
             if (r.Problems.Count > 0) return LevelLoadResult.Failed(new LevelLoadError(fileName, r.Problems.ToArray()));
 
             return LevelLoadResult.Ok(new LevelDefinition
@@ -144,6 +162,7 @@ public static partial class LevelLoader
                 ProgressMarkerSpacing = markerSpacing,
                 Pieces = pieces,
                 Props = props,
+                Race = race,
             });
         }
     }

@@ -8,14 +8,27 @@ namespace Rampora.Tests.Levels;
 internal static partial class LevelFixtures
 {
     /// <summary>Every single-player level file shipped (sp_01.json is index 0), in order.</summary>
-    public static readonly int[] Shipped = FindShipped();
+    public static readonly int[] Shipped = FindShipped(SinglePlayerFileName());
+    /// <summary>Every race level file shipped (mp_01.json is index 0), in order.</summary>
+    public static readonly int[] RaceShipped = FindShipped(RaceFileName());
 
     /// <summary><see cref="Shipped"/> as theory data, so every level file is checked by name.</summary>
-    public static TheoryData<int> ShippedLevels()
+    public static TheoryData<int> ShippedLevels() => Data(Shipped);
+
+    public static TheoryData<int> ShippedRaceLevels() => Data(RaceShipped);
+
+    private static TheoryData<int> Data(int[] levels)
     {
         var data = new TheoryData<int>();
-        foreach (int i in Shipped) data.Add(i);
+        foreach (int i in levels) data.Add(i);
         return data;
+    }
+
+    public static LevelDefinition LoadRace(int index)
+    {
+        var result = LevelLoader.LoadRace(index);
+        Assert.True(result.Succeeded, result.Error?.Message);
+        return result.Level!;
     }
 
     public static LevelDefinition Load(int index)
@@ -42,16 +55,19 @@ internal static partial class LevelFixtures
         return (engine, TrackBuilder.Build(result.Level!, null));
     }
 
-    private static int[] FindShipped()
+    private static int[] FindShipped(Regex fileName)
     {
         var found = new List<int>();
         if (Directory.Exists(LevelFiles.Folder))
-            foreach (string file in Directory.GetFiles(LevelFiles.Folder, "sp_*.json"))
-                if (LevelFileName().Match(Path.GetFileName(file)) is { Success: true } m) found.Add(int.Parse(m.Groups[1].Value) - 1);
+            foreach (string file in Directory.GetFiles(LevelFiles.Folder, "*.json"))
+                if (fileName.Match(Path.GetFileName(file)) is { Success: true } m) found.Add(int.Parse(m.Groups[1].Value) - 1);
         found.Sort();
         return found.ToArray();
     }
 
     [GeneratedRegex(@"^sp_(\d\d)\.json$")]
-    private static partial Regex LevelFileName();
+    private static partial Regex SinglePlayerFileName();
+
+    [GeneratedRegex(@"^mp_(\d\d)\.json$")]
+    private static partial Regex RaceFileName();
 }

@@ -132,7 +132,6 @@ public sealed class MenuFlowTests : FrontEndSession
     [Fact]
     public void Stunt_racing_from_the_mode_button_to_the_garage_start_loads_the_race_scene()
     {
-        engine.Scenes.Register("GamePlay Mode 2", _ => { });
         Prefs.SetString(PrefKeys.Login, "done"); // no profile dialog over the garage
         LoadMenuWithoutRewardPopUp();
         Click("Canvas/MainMenuPanel/PlayBtn");
@@ -153,7 +152,6 @@ public sealed class MenuFlowTests : FrontEndSession
     [InlineData(30, "GamePlay AI 31", false)]
     public void The_versus_panels_next_loads_the_chosen_levels_race_or_returns_to_the_garage(int level, string scene, bool inGame)
     {
-        if (inGame) engine.Scenes.Register(scene, _ => { });
         LoadMenuWithoutRewardPopUp();
         mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
         Prefs.SetInt(PrefKeys.LevelNumber, level);
@@ -164,8 +162,15 @@ public sealed class MenuFlowTests : FrontEndSession
         Assert.False(Showing("Canvas/VSPanel"));
         engine.AdvanceSeconds(1.2);
 
-        Assert.Equal(inGame ? scene : "MainMenu", engine.Scenes.ActiveScene.name);
-        if (inGame) return;
+        if (inGame)
+        {
+            Assert.True(engine.RunUntil(() => engine.Scenes.ActiveScene.name == scene, 10));
+            engine.AdvanceFrames(2);
+            Assert.NotNull(Rampora.Game.Race.AIManager._instance);
+            Assert.Equal(level, Prefs.GetInt(PrefKeys.LevelNumber));
+            return;
+        }
+        Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
         Assert.True(log.Contains($"Scene '{scene}' does not exist"));
         Assert.True(Showing("Canvas/CarSelectionPanel"));
         Assert.False(Showing(Rampora.Game.Garage.garagenew.instance!.loading!.Path));

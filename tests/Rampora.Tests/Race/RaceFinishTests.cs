@@ -17,7 +17,7 @@ public class RaceFinishTests
     private static WinOrFailPanel ResultPanel(RaceRig rig)
     {
         var canvas = UiFactory.CreateCanvas("Result canvas");
-        var panel = RaceTestResultPanel.Build(canvas.transform);
+        var panel = Rampora.Scenes.Race.RaceResultPanel.Build(canvas.transform);
         rig.Level.WinFailPositionPanel = panel;
         return panel.GetComponent<WinOrFailPanel>()!;
     }

@@ -72,4 +72,14 @@ public static class RacePaths
         }
         return number;
     }
+
+    /// <summary>A start spot on the road <paramref name="distance"/> metres along the line, facing along it.</summary>
+    public static Transform GridSpot(Transform parent, TrackPath line, float distance, float lateral, string name)
+    {
+        var p = line.Sample(distance);
+        var spot = new GameObject(name, parent).transform;
+        spot.position = OnRoad(p, lateral) + p.Up * TrackBuilder.StartRideHeight;
+        spot.rotation = Engine.MathUtil.VectorMath.LookRotation(p.Forward, p.Up);
+        return spot;
+    }
 }

@@ -4,13 +4,13 @@ using Rampora.Engine.UI;
 using Rampora.Game.Race;
 using static Rampora.Scenes.GamePlay.Ui.GamePlayUiStyle;
 
-namespace Rampora.Scenes.RaceTest;
+namespace Rampora.Scenes.Race;
 
 /// <summary>
 /// The race result: a light header with the verdict, the player's place badge and name, and a row per racer
 /// in place order (place, portrait, flag, name, record bar). Built inactive; the level shows it at the finish.
 /// </summary>
-internal static class RaceTestResultPanel
+internal static class RaceResultPanel
 {
     private static readonly string[] PlaceNames = { "1ST", "2ND", "3RD", "4TH", "5TH" };
     private const float RowWidth = 560f, RowHeight = 42f;

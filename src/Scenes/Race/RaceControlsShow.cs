@@ -2,10 +2,10 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Game.Level;
 
-namespace Rampora.Scenes.RaceTest;
+namespace Rampora.Scenes.Race;
 
 /// <summary>Keeps the driving controls showing exactly while the race HUD does, and answers the pause key.</summary>
-public sealed class RaceTestStart : Component
+public sealed class RaceControlsShow : Component
 {
     public GameManager? level;
     public GameObject? drivingControls;

@@ -5,13 +5,13 @@ using Rampora.Game.Race;
 using Rampora.Scenes.GamePlay.Ui;
 using static Rampora.Scenes.GamePlay.Ui.GamePlayUiStyle;
 
-namespace Rampora.Scenes.RaceTest;
+namespace Rampora.Scenes.Race;
 
 /// <summary>
 /// The race's progress bar in place of the level's: a dot in each AI car's colour and the player's marker on
 /// top, each carried along by the racer's last track marker.
 /// </summary>
-internal static class RaceTestHud
+internal static class RaceHud
 {
     public const float BarLength = GamePlayUiBuilder.ProgressBarLength;
 

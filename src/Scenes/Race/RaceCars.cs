@@ -6,10 +6,10 @@ using Rampora.Game.Race;
 using Rampora.Vehicles.AI;
 using Rampora.Vehicles.Car;
 
-namespace Rampora.Scenes.RaceTest;
+namespace Rampora.Scenes.Race;
 
 /// <summary>The player's garage car and four AI cars of other garage models, each with its progress marker.</summary>
-internal static class RaceTestCars
+internal static class RaceCars
 {
     public const int AiCount = AIManager.SlotCount;
     public const float CatchUpAhead = 25f, CatchUpAheadSpeed = 90f;
@@ -24,8 +24,11 @@ internal static class RaceTestCars
         return car;
     }
 
-    /// <summary>Four AI cars, of the first garage models that are not the player's; they wait for the go.</summary>
-    public static GameObject[] BuildAi(CarCatalogue catalogue, int playerIndex, LevelsInfo grid, Transform start, out Color[] bodyColours)
+    /// <summary>
+    /// Four AI cars, of the first garage models that are not the player's; they wait for the go. The level's
+    /// speed share scales the catch-up rule's limits.
+    /// </summary>
+    public static GameObject[] BuildAi(CarCatalogue catalogue, int playerIndex, LevelsInfo grid, Transform start, float speedShare, out Color[] bodyColours)
     {
         var cars = new GameObject[AiCount];
         bodyColours = new Color[AiCount];
@@ -43,7 +46,8 @@ internal static class RaceTestCars
             catchUp.carType = k < 2 ? CarType.Fast : CarType.Slow;
             // Held back soon once ahead: the pack stays in reach of a player who is still learning the track.
             catchUp.ForwardDistance = CatchUpAhead;
-            catchUp.ForwardSpeed = CatchUpAheadSpeed;
+            catchUp.ForwardSpeed = CatchUpAheadSpeed * speedShare;
+            catchUp.BackwardSpeed *= speedShare;
             car.gameObject.AddComponent<AIHelper>();
             cars[k] = car.gameObject;
         }

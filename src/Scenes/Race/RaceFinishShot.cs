@@ -7,7 +7,7 @@ using Rampora.Engine.Timing;
 using Rampora.Game.Level;
 using Rampora.Game.Level.Finish;
 
-namespace Rampora.Scenes.RaceTest;
+namespace Rampora.Scenes.Race;
 
 /// <summary>
 /// The finish camera: a slow pan past the line from its side while the racers come in, then the race result.

@@ -1,0 +1,48 @@
+using Rampora.Engine.Core;
+using Rampora.Game.Race;
+using Rampora.Game.Race.Paths;
+using Rampora.Game.Tracks;
+
+namespace Rampora.Scenes.Race;
+
+/// <summary>
+/// The race laid over a built track from its race block: the two AI paths beside the driving line, the four
+/// grid spots ahead of the player in two rows, the numbered markers, and the race record that ties them together.
+/// </summary>
+internal static class RaceGrid
+{
+    public const float RaceMarkerSpacing = 40f;
+
+    public static LevelsInfo Build(BuiltLevel built, RaceDefinition race)
+    {
+        var root = new GameObject("Race Lines", built.Root.transform).transform;
+        var line = built.Path;
+        float start = StartDistance(built);
+        float second = start + race.GridFirstRow + race.GridRowGap;
+
+        var record = new LevelsInfo
+        {
+            AIWaypointsContainer = RacePaths.FollowLine(line, race.FirstPathOffset, root, "AI Line Left"),
+            AIWaypointsContainer2 = RacePaths.FollowLine(line, race.SecondPathOffset, root, "AI Line Right"),
+            AI1Trans = RacePaths.GridSpot(root, line, start + race.GridFirstRow, -race.GridLateral, "Grid 1"),
+            AI2Trans = RacePaths.GridSpot(root, line, start + race.GridFirstRow, race.GridLateral, "Grid 2"),
+            AI3Trans = RacePaths.GridSpot(root, line, second, -race.GridLateral, "Grid 3"),
+            AI4Trans = RacePaths.GridSpot(root, line, second, race.GridLateral, "Grid 4"),
+            CameraFarForLevel = race.CameraFar,
+            IsTriggerAICars = race.TriggerAICars,
+            IsNotShowAllAICars = race.NotShowAllAICars,
+            AIPathContainer = root,
+        };
+        // The level's own markers count when it has them; a track made without any gets the race's own.
+        int markerCount = built.PropsOf(PropKind.ProgressMarker).Count;
+        if (markerCount == 0) markerCount = RacePaths.BuildMarkers(line, new GameObject("Race Markers", root).transform, RaceMarkerSpacing);
+        record.LevelPositionColliderLength = markerCount;
+        return record;
+    }
+
+    public static float StartDistance(BuiltLevel built)
+    {
+        var starts = built.PropsOf(PropKind.Start);
+        return starts.Count > 0 ? starts[0].PathDistance : 0f;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.Physics;
+using Rampora.Engine.Rendering;
+using Rampora.Game.Autopilot;
+using Rampora.Game.Garage;
+using Rampora.Game.Level;
+using Rampora.Game.Level.Finish;
+using Rampora.Game.Level.Resets;
+using Rampora.Game.Menu.Profile;
+using Rampora.Game.Race;
+using Rampora.Game.State;
+using Rampora.Game.State.Audio;
+using Rampora.Game.Tracks;
+using Rampora.Scenes.GamePlay;
+using Rampora.Scenes.GamePlay.Ui;
+
+namespace Rampora.Scenes.Race;
+
+/// <summary>
+/// A race on one level: the player's garage car behind up to four AI cars on a two-row grid, the AI on the
+/// level's two paths, track markers, the finish line handing out places, a short intro, the race's progress
+/// bar and the result panel. The race scenes differ only in which level they read.
+/// </summary>
+public static class RaceScene
+{
+    public static void Build(LevelDefinition definition, RaceDefinition race, string rootName)
+    {
+        var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
+        int carIndex = GamePlayKeys.CarIndex(catalogue.Cars.Count);
+        if (AudioManager.instance == null || AudioManager.instance.IsDestroyed) new GameObject("AudioManager").AddComponent<AudioManager>();
+        RacerRoster.EnsureStore();
+
+        var manager = new GameObject("GameManager");
+        var level = manager.AddComponent<GameManager>();
+        var built = TrackBuilder.Build(definition, new GameObject(rootName).transform);
+        LevelBehaviours.Attach(built);
+        built.ApplyEnvironment();
+        level.LevelStartPoint = built.Start;
+        manager.AddComponent<FallBackstop>().floorY = built.LowestY - definition.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
+
+        var record = RaceGrid.Build(built, race);
+        var car = RaceCars.BuildPlayer(catalogue, carIndex, built.Start);
+        level.PlyScript = car;
+        level.PlayerTransform = car.transform;
+        level.playerShowposition = car.GetComponent<ShowPosition>();
+        var aiCars = RaceCars.BuildAi(catalogue, carIndex, record, built.Start, race.AiSpeed, out var aiColours);
+
+        var ai = new GameObject("AIManager").AddComponent<AIManager>();
+        ai.AI1 = aiCars[0]; ai.AI2 = aiCars[1]; ai.AI3 = aiCars[2]; ai.AI4 = aiCars[3];
+        ai.IsAI1Active = race.Opponents > 0;
+        ai.IsAI2Active = race.Opponents > 1;
+        ai.IsAI3Active = race.Opponents > 2;
+        ai.IsAI4Active = race.Opponents > 3;
+        ai.StartDelay = race.StartDelay;
+        // Every level number reads this level's record: the scene holds one race.
+        ai.LevelsInfos = new LevelsInfo[ModeTable.LevelCount(PlayerType.MultiPlayer)];
+        Array.Fill(ai.LevelsInfos, record);
+        new GameObject("PositionManger").AddComponent<PositionManger>();
+        RaceFinish(built, level);
+        if (race.TriggerAICars) ReleaseLine(built, race);
+
+        var controls = GamePlayMode1Scene.WireCarControls(level, car, out _);
+
+        var ui = GamePlayUiBuilder.Build();
+        ui.WireInto(level);
+        level.WinFailPositionPanel = RaceResultPanel.Build(ui.Canvas.transform);
+        level.WeatherParticles = WeatherEffect.Build(built.Weather);
+        RaceHud.Build(ui, ai, aiColours);
+
+        var intro = Intro(built, ui, race.CameraFar);
+        var start = manager.AddComponent<RaceControlsShow>();
+        start.level = level;
+        start.drivingControls = controls.canvas.gameObject;
+
+        manager.AddComponent<GamePlayPlayerProbe>().level = level;
+        var autopilot = manager.AddComponent<LevelAutopilot>();
+        autopilot.level = level;
+        autopilot.route = GamePlayMode1Scene.RouteFrom(built.Path);
+        autopilot.ui = ui;
+        intro.gameObject.SetActive(true);
+    }
+
+    /// <summary>The level's finish hands out places too, and its end shot leads to the race result.</summary>
+    private static void RaceFinish(BuiltLevel built, GameManager level)
+    {
+        var finishes = built.PropsOf(PropKind.Finish);
+        if (finishes.Count == 0) return;
+        var line = finishes[0].GameObject;
+        line.AddComponent<RaceFinishLine>();
+        var complete = line.GetComponent<LevelComplete>();
+        if (complete == null) return;
+        complete.FireWorksAndCamere?.SetActive(false);
+        complete.FireWorksAndCamere = RaceFinishShot.Build(line.transform);
+        level.FireWorksObj = null;
+    }
+
+    /// <summary>The line across the road, past the grid, that lets waiting AI cars go.</summary>
+    private static void ReleaseLine(BuiltLevel built, RaceDefinition race)
+    {
+        var p = built.Path.Sample(RaceGrid.StartDistance(built) + race.ReleaseDistance);
+        var go = new GameObject("AI Release Line", built.Root.transform) { layer = Layers.IgnoreRaycast };
+        go.transform.position = p.Position + p.Up * 2f;
+        go.transform.rotation = Engine.MathUtil.VectorMath.LookRotation(p.Forward, p.Up);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(p.Width + 4f, 6f, 1f);
+        go.AddComponent<RaceReleaseLine>();
+    }
+
+    /// <summary>The sweep along the track; when it ends (or is skipped) the race goes.</summary>
+    private static LevelIntro Intro(BuiltLevel built, GamePlayUi ui, int cameraFar)
+    {
+        var go = new GameObject("Race Intro");
+        go.SetActive(false);
+        var intro = go.AddComponent<LevelIntro>();
+        var events = go.AddComponent<StartRace>();
+        intro.path = GamePlayMode1Scene.IntroPath(built.Path);
+        var lens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: cameraFar, depth: 5f).gameObject;
+        lens.SetActive(false);
+        intro.cameraObject = lens;
+        intro.skipButton = ui.IntroSkipButton.gameObject;
+        ui.IntroSkipButton.onClick.AddListener(intro.Finish);
+        intro.finished = events.OnBtnMode1SkipBtn;
+        return intro;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.Storage;
+using Rampora.Game.Race;
+using Rampora.Game.Race.Paths;
+using Rampora.Game.Tracks;
+using Rampora.Scenes;
+using Rampora.Scenes.GamePlay;
+using Rampora.Scenes.Race;
+
+namespace Rampora.Tests.Levels;
+
+public class RaceLevelCheckTests
+{
+    [Fact]
+    public void All_thirty_race_levels_ship_numbered_without_holes()
+    {
+        Assert.Equal(Game.State.ModeTable.LevelCount(Game.State.PlayerType.MultiPlayer), LevelFixtures.RaceShipped.Length);
+        for (int i = 0; i < LevelFixtures.RaceShipped.Length; i++) Assert.Equal(i, LevelFixtures.RaceShipped[i]);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFixtures.ShippedRaceLevels), MemberType = typeof(LevelFixtures))]
+    public void A_race_level_lays_its_paths_markers_and_grid_on_the_road_in_driving_order(int index)
+    {
+        using var engine = TestEngine.Create();
+        var definition = LevelFixtures.LoadRace(index);
+        var race = definition.Race!;
+        Assert.True(definition.ParTimeSeconds is > 0f, $"mp_{index + 1:00}.json has no par time");
+        Assert.InRange(race.Opponents, 1, RaceDefinition.MaxOpponents);
+        Assert.True(definition.Track.Width >= 16f, "room for five cars abreast at the start");
+        var built = TrackBuilder.Build(definition, new GameObject("Level").transform);
+        var line = built.Path;
+        var record = RaceGrid.Build(built, race);
+
+        foreach (var path in new[] { record.AIWaypointsContainer!, record.AIWaypointsContainer2! })
+        {
+            Assert.True(path.Count >= 2);
+            float last = -1f;
+            for (int i = 0; i < path.Count; i++)
+            {
+                var at = path.GetPosition(i);
+                var nearest = Nearest(line, at);
+                Assert.True(Vector3.Distance(at, nearest.Position) <= nearest.Width * 0.5f, $"{path.name} waypoint {i} is off the road");
+                Assert.True(nearest.Distance >= last - 1f, $"{path.name} waypoint {i} runs back along the road");
+                last = nearest.Distance;
+            }
+        }
+
+        var markers = built.PropsOf(PropKind.ProgressMarker);
+        Assert.Equal(record.LevelPositionColliderLength, markers.Count);
+        Assert.True(markers.Count > 10);
+        float previous = -1f;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var marker = markers[i].GameObject.transform;
+            Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), marker.name);
+            float along = Nearest(line, marker.position).Distance;
+            Assert.True(along > previous, $"marker {i + 1} is not after marker {i}");
+            previous = along;
+        }
+
+        var spots = new List<Vector3> { built.Start.position };
+        for (int k = 0; k < AIManager.SlotCount; k++)
+        {
+            var pose = record.StartPose(k)!.position;
+            var nearest = Nearest(line, pose);
+            Assert.True(Vector3.Distance(pose, nearest.Position) <= nearest.Width * 0.5f - 1f, $"grid spot {k + 1} is off the road");
+            foreach (var other in spots) Assert.True(Vector3.Distance(pose, other) > 5f, $"grid spot {k + 1} overlaps another car");
+            spots.Add(pose);
+        }
+    }
+
+    private static PathPoint Nearest(TrackPath line, Vector3 at)
+    {
+        var points = line.Points;
+        var best = points[0];
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < points.Count; i++)
+        {
+            float d = Vector3.DistanceSquared(points[i].Position, at);
+            if (d < bestDistance) { bestDistance = d; best = points[i]; }
+        }
+        return best;
+    }
+
+    private const string Track = """
+        "format": 1, "title": "T", "track": { "width": 18, "startHeight": 50 },
+        "pieces": [ { "kind": "straight", "length": 400 } ],
+        "props": [ { "kind": "start", "piece": 0, "distance": 10 }, { "kind": "finish", "piece": 0, "distance": 380 } ]
+        """;
+
+    [Theory]
+    [InlineData("\"opponents\": 5", "race.opponents")]
+    [InlineData("\"opponents\": -1", "race.opponents")]
+    [InlineData("\"aiPaths\": [2]", "race.aiPaths")]
+    [InlineData("\"aiPaths\": [2, \"left\"]", "race.aiPaths[1]")]
+    [InlineData("\"grid\": { \"rowGap\": 1 }", "race.grid.rowGap")]
+    [InlineData("\"laps\": 2", "race.laps")]
+    [InlineData("\"opponents\": 2 }, \"progressMarkers\": { \"spacing\": 0", "progressMarkers.spacing")]
+    [InlineData("\"opponents\": 2 }, \"progressMarkers\": { \"spacing\": 350", "progressMarkers.spacing")]
+    public void Bad_race_data_is_refused_naming_the_element(string field, string element)
+    {
+        var result = LevelLoader.Parse("{" + Track + ", \"race\": {" + field + "} }", "mp_99.json");
+        Assert.False(result.Succeeded);
+        Assert.Contains(result.Error!.Problems, p => p.Element == element);
+        Assert.Contains("mp_99.json", result.Error.Message);
+    }
+
+    [Fact]
+    public void A_race_level_without_its_race_block_or_with_bad_race_data_shows_the_load_failed_screen()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "rampora-race-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "mp_01.json"), "{" + Track + "}");
+            File.WriteAllText(Path.Combine(folder, "mp_02.json"), "{" + Track + ", \"race\": { \"opponents\": 7 } }");
+            LevelFiles.UseFolder(folder);
+            foreach (var (level, scene, element) in new[] { (0, RaceLevelScene.ModeName, "race"), (1, RaceLevelScene.VersusName(2), "race.opponents") })
+            {
+                using var engine = TestEngine.Create();
+                SceneCatalog.RegisterAll(engine.Scenes);
+                Prefs.SetInt(Game.State.PrefKeys.LevelNumber, level);
+                engine.Scenes.LoadNow(scene);
+                engine.AdvanceFrames(2);
+                var screen = engine.FindObjectOfType<LevelLoadFailedScreen>();
+                Assert.NotNull(screen);
+                Assert.Null(AIManager._instance);
+                Assert.Contains(element, LevelLoader.LoadRace(level).Error!.Message);
+            }
+        }
+        finally
+        {
+            LevelFiles.UseFolder(null);
+            Directory.Delete(folder, true);
+        }
+    }
+}
