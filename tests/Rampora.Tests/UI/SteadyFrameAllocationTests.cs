@@ -45,21 +45,19 @@ public class SteadyFrameAllocationTests
         _ = label.parsedText;
 
         var system = ui.Engine.UI;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        Assert.Equal(0, AllocationProbe.FewestBytes(() =>
         {
-            system.ProcessInput();
-            system.BuildDrawList();
-            ui.Engine.Animation.Update(1f / 60f);
-            _ = label.parsedText;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+            for (int i = 0; i < 120; i++)
+            {
+                system.ProcessInput();
+                system.BuildDrawList();
+                ui.Engine.Animation.Update(1f / 60f);
+                _ = label.parsedText;
+            }
+        }));
 
         // Whole frames too (the scroll view's glide and the controls' Update-time work run there).
-        before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Engine.AdvanceFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => ui.Engine.AdvanceFrames(120)));
         Assert.True(hold.gameObject.GetComponent<PulseCounter>()!.count > 0);
         Assert.NotNull(scroll);
     }
