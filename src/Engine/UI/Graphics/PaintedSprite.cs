@@ -14,26 +14,28 @@ public sealed class PaintedSprite
     private Sprite? original;
 
     /// <summary>The current engine's sprite; <paramref name="paint"/> runs only the first time in the process.</summary>
-    public Sprite Get(Func<Sprite> paint)
-    {
-        var engine = GameEngine.Current;
-        var sprite = copies.Get(engine);
-        if (sprite != null) return sprite;
-        sprite = Copy(Original(paint));
-        if (engine != null) copies.Set(engine, sprite);
-        return sprite;
-    }
+    public Sprite Get(Func<Sprite> paint) => Cached(out var engine) ?? Keep(engine, Copy(Original(paint)));
 
     /// <summary>
     /// The same, for a picture of a known size that may never be shown: nothing is painted until the first
     /// engine that draws it asks for its pixels.
     /// </summary>
     public Sprite GetDeferred(string name, int width, int height, Func<Sprite> paint)
+        => Cached(out var engine) ?? Keep(engine, PaintedLater(name, width, height, paint));
+
+    // Its own method: the closure over paint is made only when a sprite is made, not on every cached read.
+    private Sprite PaintedLater(string name, int width, int height, Func<Sprite> paint)
+        => new(name, SpriteTexture.Deferred(name, width, height, () => Original(paint).texture.pixels.ToArray()));
+
+    // Asked for often (an icon property read wherever it is shown): the cached path allocates nothing.
+    private Sprite? Cached(out GameEngine? engine)
     {
-        var engine = GameEngine.Current;
-        var sprite = copies.Get(engine);
-        if (sprite != null) return sprite;
-        sprite = new Sprite(name, SpriteTexture.Deferred(name, width, height, () => Original(paint).texture.pixels.ToArray()));
+        engine = GameEngine.Current;
+        return copies.Get(engine);
+    }
+
+    private Sprite Keep(GameEngine? engine, Sprite sprite)
+    {
         if (engine != null) copies.Set(engine, sprite);
         return sprite;
     }
