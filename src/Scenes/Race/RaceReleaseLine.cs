@@ -19,10 +19,6 @@ public sealed class RaceReleaseLine : Component
         if (manager == null) return;
         released = true;
         manager.IsTriggerAICars = false;
-        for (int k = 0; k < AIManager.SlotCount; k++)
-        {
-            var car = manager.CarController(k);
-            if (car != null && manager.IsActive(k)) car.canControl = true;
-        }
+        manager.TriggerAiEngineOn();
     }
 }
