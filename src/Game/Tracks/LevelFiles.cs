@@ -1,3 +1,5 @@
+using Rampora.Game.State;
+
 namespace Rampora.Game.Tracks;
 
 /// <summary>Where the shipped level files sit next to the program.</summary>
@@ -21,5 +23,21 @@ public static class LevelFiles
     public static string SinglePlayer(int levelIndex) => Path.Combine(Folder, $"sp_{Math.Max(levelIndex, 0) + 1:00}.json");
 
     /// <summary>The file of race level <paramref name="levelIndex"/> (zero-based: 0 is mp_01.json).</summary>
-    public static string Race(int levelIndex) => Path.Combine(Folder, $"mp_{Math.Max(levelIndex, 0) + 1:00}.json");
+    public static string Race(int levelIndex) => RaceOfMode(PlayerType.MultiPlayer, levelIndex);
+
+    /// <summary>
+    /// The file of level <paramref name="levelIndex"/> (zero-based) of a mode that races: mp_NN.json for the
+    /// stunt races, m3_NN.json for crazy stunt, m6_NN.json for GT stunt.
+    /// </summary>
+    public static string RaceOfMode(PlayerType mode, int levelIndex)
+    {
+        string prefix = mode switch
+        {
+            PlayerType.MultiPlayer => "mp",
+            PlayerType.Mode3 => "m3",
+            PlayerType.Mode6 => "m6",
+            _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "this mode has no race level files"),
+        };
+        return Path.Combine(Folder, $"{prefix}_{Math.Max(levelIndex, 0) + 1:00}.json");
+    }
 }

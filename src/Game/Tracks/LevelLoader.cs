@@ -61,9 +61,15 @@ public static partial class LevelLoader
     /// The race level with this zero-based index (0 is mp_01.json); a file without its race block is refused,
     /// since a race cannot be laid without it.
     /// </summary>
-    public static LevelLoadResult LoadRace(int levelIndex)
+    public static LevelLoadResult LoadRace(int levelIndex) => LoadRace(State.PlayerType.MultiPlayer, levelIndex);
+
+    /// <summary>
+    /// The race level of <paramref name="mode"/> with this zero-based index (<see cref="LevelFiles.RaceOfMode"/>
+    /// names the file); refused without its race block like the stunt races.
+    /// </summary>
+    public static LevelLoadResult LoadRace(State.PlayerType mode, int levelIndex)
     {
-        string file = LevelFiles.Race(levelIndex);
+        string file = LevelFiles.RaceOfMode(mode, levelIndex);
         var result = Load(file);
         if (result.Succeeded && result.Level!.Race == null)
         {

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Rampora.Engine;
+using Rampora.Game.State;
 using Rampora.Game.Tracks;
 
 namespace Rampora.Tests.Levels;
@@ -9,13 +10,23 @@ internal static partial class LevelFixtures
 {
     /// <summary>Every single-player level file shipped (sp_01.json is index 0), in order.</summary>
     public static readonly int[] Shipped = FindShipped(SinglePlayerFileName());
-    /// <summary>Every race level file shipped (mp_01.json is index 0), in order.</summary>
-    public static readonly int[] RaceShipped = FindShipped(RaceFileName());
+    /// <summary>The modes whose levels are race level files, each with its own names (mp_, m3_, m6_).</summary>
+    public static readonly PlayerType[] RaceModes = { PlayerType.MultiPlayer, PlayerType.Mode3, PlayerType.Mode6 };
+
+    /// <summary>Every race level file shipped for <paramref name="mode"/> (its _01 file is index 0), in order.</summary>
+    public static int[] RaceShipped(PlayerType mode) => FindShipped(RaceFileName(mode));
 
     /// <summary><see cref="Shipped"/> as theory data, so every level file is checked by name.</summary>
     public static TheoryData<int> ShippedLevels() => Data(Shipped);
 
-    public static TheoryData<int> ShippedRaceLevels() => Data(RaceShipped);
+    /// <summary>Every shipped race level of every racing mode, named by mode and index.</summary>
+    public static TheoryData<PlayerType, int> ShippedRaceLevels()
+    {
+        var data = new TheoryData<PlayerType, int>();
+        foreach (var mode in RaceModes)
+            foreach (int i in RaceShipped(mode)) data.Add(mode, i);
+        return data;
+    }
 
     private static TheoryData<int> Data(int[] levels)
     {
@@ -24,9 +35,9 @@ internal static partial class LevelFixtures
         return data;
     }
 
-    public static LevelDefinition LoadRace(int index)
+    public static LevelDefinition LoadRace(PlayerType mode, int index)
     {
-        var result = LevelLoader.LoadRace(index);
+        var result = LevelLoader.LoadRace(mode, index);
         Assert.True(result.Succeeded, result.Error?.Message);
         return result.Level!;
     }
@@ -68,6 +79,10 @@ internal static partial class LevelFixtures
     [GeneratedRegex(@"^sp_(\d\d)\.json$")]
     private static partial Regex SinglePlayerFileName();
 
-    [GeneratedRegex(@"^mp_(\d\d)\.json$")]
-    private static partial Regex RaceFileName();
+    // The mode's own naming, from its first file: "m3_01.json" gives ^m3_(\d\d)\.json$.
+    private static Regex RaceFileName(PlayerType mode)
+    {
+        string first = Path.GetFileName(LevelFiles.RaceOfMode(mode, 0));
+        return new Regex("^" + Regex.Escape(first[..first.IndexOf('_')]) + @"_(\d\d)\.json$");
+    }
 }

@@ -13,22 +13,29 @@ namespace Rampora.Tests.Levels;
 public class RaceLevelCheckTests
 {
     [Fact]
-    public void All_thirty_race_levels_ship_numbered_without_holes()
+    public void Every_racing_mode_ships_its_levels_numbered_without_holes()
     {
-        Assert.Equal(Game.State.ModeTable.LevelCount(Game.State.PlayerType.MultiPlayer), LevelFixtures.RaceShipped.Length);
-        for (int i = 0; i < LevelFixtures.RaceShipped.Length; i++) Assert.Equal(i, LevelFixtures.RaceShipped[i]);
+        foreach (var mode in LevelFixtures.RaceModes)
+        {
+            var shipped = LevelFixtures.RaceShipped(mode);
+            Assert.True(Game.State.ModeTable.LevelCount(mode) == shipped.Length, $"{mode}: {shipped.Length} level files, the mode has {Game.State.ModeTable.LevelCount(mode)} levels");
+            for (int i = 0; i < shipped.Length; i++) Assert.True(i == shipped[i], $"{mode}: level {i + 1} is missing");
+        }
     }
 
     [Theory]
     [MemberData(nameof(LevelFixtures.ShippedRaceLevels), MemberType = typeof(LevelFixtures))]
-    public void A_race_level_lays_its_paths_markers_and_grid_on_the_road_in_driving_order(int index)
+    public void A_race_level_lays_its_paths_markers_and_grid_on_the_road_in_driving_order(Game.State.PlayerType mode, int index)
     {
         using var engine = TestEngine.Create();
-        var definition = LevelFixtures.LoadRace(index);
+        var definition = LevelFixtures.LoadRace(mode, index);
         var race = definition.Race!;
-        Assert.True(definition.ParTimeSeconds is > 0f, $"mp_{index + 1:00}.json has no par time");
-        Assert.InRange(race.Opponents, 1, RaceDefinition.MaxOpponents);
-        Assert.True(definition.Track.Width >= 16f, "room for five cars abreast at the start");
+        string level = $"{mode} {Path.GetFileName(definition.File)}";
+        Assert.True(definition.ParTimeSeconds is > 0f, $"{level} has no par time");
+        Assert.True(race.Opponents is >= 1 and <= RaceDefinition.MaxOpponents, $"{level}: {race.Opponents} opponents");
+        Assert.True(definition.Track.Width >= 16f, $"{level}: no room for five cars abreast at the start");
+        // crazy stunt leaves its AI cars where the scene put them, whatever the file says; the file should agree
+        if (mode == Game.State.PlayerType.Mode3) Assert.True(race.NotShowAllAICars, $"{level}: expected showAllAICars false");
         var built = TrackBuilder.Build(definition, new GameObject("Level").transform);
         var line = built.Path;
         var record = RaceGrid.Build(built, race);
@@ -41,22 +48,22 @@ public class RaceLevelCheckTests
             {
                 var at = path.GetPosition(i);
                 var nearest = Nearest(line, at);
-                Assert.True(Vector3.Distance(at, nearest.Position) <= nearest.Width * 0.5f, $"{path.name} waypoint {i} is off the road");
-                Assert.True(nearest.Distance >= last - 1f, $"{path.name} waypoint {i} runs back along the road");
+                Assert.True(Vector3.Distance(at, nearest.Position) <= nearest.Width * 0.5f, $"{level}: {path.name} waypoint {i} is off the road");
+                Assert.True(nearest.Distance >= last - 1f, $"{level}: {path.name} waypoint {i} runs back along the road");
                 last = nearest.Distance;
             }
         }
 
         var markers = built.PropsOf(PropKind.ProgressMarker);
         Assert.Equal(record.LevelPositionColliderLength, markers.Count);
-        Assert.True(markers.Count > 10);
+        Assert.True(markers.Count > 10, $"{level}: only {markers.Count} markers");
         float previous = -1f;
         for (int i = 0; i < markers.Count; i++)
         {
             var marker = markers[i].GameObject.transform;
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), marker.name);
             float along = Nearest(line, marker.position).Distance;
-            Assert.True(along > previous, $"marker {i + 1} is not after marker {i}");
+            Assert.True(along > previous, $"{level}: marker {i + 1} is not after marker {i}");
             previous = along;
         }
 
@@ -65,8 +72,8 @@ public class RaceLevelCheckTests
         {
             var pose = record.StartPose(k)!.position;
             var nearest = Nearest(line, pose);
-            Assert.True(Vector3.Distance(pose, nearest.Position) <= nearest.Width * 0.5f - 1f, $"grid spot {k + 1} is off the road");
-            foreach (var other in spots) Assert.True(Vector3.Distance(pose, other) > 5f, $"grid spot {k + 1} overlaps another car");
+            Assert.True(Vector3.Distance(pose, nearest.Position) <= nearest.Width * 0.5f - 1f, $"{level}: grid spot {k + 1} is off the road");
+            foreach (var other in spots) Assert.True(Vector3.Distance(pose, other) > 5f, $"{level}: grid spot {k + 1} overlaps another car");
             spots.Add(pose);
         }
     }
