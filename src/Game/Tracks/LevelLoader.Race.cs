@@ -8,6 +8,7 @@ public static partial class LevelLoader
     {
         "opponents", "aiPaths", "grid", "startDelay", "cameraFar", "aiSpeed", "triggerAICars",
         "releaseDistance", "showAllAICars",
+        "onFoot", "intro", "skip",
     };
 
     private static RaceDefinition? ReadRace(JsonElement root, LevelJsonReader r)
@@ -48,6 +49,9 @@ public static partial class LevelLoader
             TriggerAICars = r.Bool(race, "triggerAICars", "race", d.TriggerAICars),
             ReleaseDistance = r.Number(race, "releaseDistance", "race", 5f, 500f, d.ReleaseDistance, " m"),
             NotShowAllAICars = !r.Bool(race, "showAllAICars", "race", true),
+            OnFoot = r.Bool(race, "onFoot", "race", true),
+            Intro = ReadRaceIntro(race, r),
+            Skip = ReadRaceSkip(race, r),
         };
     }
 
