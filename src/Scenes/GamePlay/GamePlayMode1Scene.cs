@@ -149,7 +149,7 @@ public static class GamePlayMode1Scene
         controls.canvas.transform.Find("Pause Button")?.gameObject.SetActive(false);
     }
 
-    internal static LevelInfo LevelInfoFrom(BuiltLevel built)
+    private static LevelInfo LevelInfoFrom(BuiltLevel built)
     {
         var spots = built.PropsOf(PropKind.CharacterSpot);
         var stands = new Transform[spots.Count];

@@ -66,7 +66,7 @@ public static class RaceScene
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
-        var onFoot = race.OnFoot ? OnFoot(built, car, camera.gameObject, ui) : null;
+        var onFoot = race.OnFoot ? OnFoot(record, car, camera.gameObject, ui) : null;
         if (onFoot == null)
         {
             // Nobody to throw out of a car that started on the grid.
@@ -119,9 +119,10 @@ public static class RaceScene
     }
 
     /// <summary>The driver's line-up beside the car and the walk to it; boarding is the go.</summary>
-    private static OnFootSetupResult OnFoot(BuiltLevel built, VehicleController car, GameObject vehicleCamera, GamePlayUi ui)
+    private static OnFootSetupResult OnFoot(LevelsInfo record, VehicleController car, GameObject vehicleCamera, GamePlayUi ui)
     {
-        var onFoot = OnFootSetup.Build(null, GamePlayMode1Scene.LevelInfoFrom(built), car, vehicleCamera, new OnFootUi
+        var stands = new LevelInfo { CharacterPoistions = record.CharacterPoistions, CarPointerPosition = record.CarPointerPosition };
+        var onFoot = OnFootSetup.Build(null, stands, car, vehicleCamera, new OnFootUi
         {
             OnFootCanvas = ui.OnFootCanvas,
             CharacterPanel = ui.CharacterPanel,
