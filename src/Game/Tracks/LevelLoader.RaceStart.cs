@@ -14,7 +14,7 @@ public static partial class LevelLoader
     private static readonly string[] IntroFields = { "seconds", "height", "path", "events" };
     private static readonly string[] IntroCallNames = Enum.GetNames<RaceIntroCall>();
 
-    private static RaceIntro ReadRaceIntro(JsonElement race, LevelJsonReader r)
+    private static RaceIntro ReadRaceIntro(JsonElement race, LevelJsonReader r, bool onFoot)
     {
         var d = new RaceIntro();
         if (!r.Object(race, "intro", "race", out var intro)) return d;
@@ -34,11 +34,11 @@ public static partial class LevelLoader
             Seconds = seconds,
             Height = r.Number(intro, "height", "race.intro", 5f, 200f, d.Height, " m"),
             Path = path,
-            Events = ReadIntroEvents(intro, r, seconds),
+            Events = ReadIntroEvents(intro, r, seconds, onFoot),
         };
     }
 
-    private static List<RaceIntroEvent> ReadIntroEvents(JsonElement intro, LevelJsonReader r, float seconds)
+    private static List<RaceIntroEvent> ReadIntroEvents(JsonElement intro, LevelJsonReader r, float seconds, bool onFoot)
     {
         var events = new List<RaceIntroEvent>();
         if (!intro.TryGetProperty("events", out var list) || list.ValueKind == JsonValueKind.Null) return events;
@@ -69,6 +69,9 @@ public static partial class LevelLoader
             // The burst lets go from the intro's own timer: an intro that ends sooner would hold the gas down for good.
             if (named == RaceIntroCall.PressGasForward && seconds - at < RaceIntro.GasForwardSeconds)
                 r.Problem(path + ".at", $"the gas burst lasts {LevelJsonReader.Show(RaceIntro.GasForwardSeconds)} s and must end inside the intro ({LevelJsonReader.Show(seconds)} s long)");
+            // Boarding gives the go in a race that opens on foot: a go from the intro too would start it twice.
+            if (onFoot && named is RaceIntroCall.EngineOn or RaceIntroCall.ExitAnimationWithLeaveObject)
+                r.Problem(path + ".call", $"{named} gives the go, which in a race that opens on foot comes with boarding (give \"onFoot\": false)");
             events.Add(new RaceIntroEvent(at, named));
         }
         if (events.Count == list.GetArrayLength())

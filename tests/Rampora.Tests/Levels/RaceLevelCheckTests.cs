@@ -124,6 +124,7 @@ public class RaceLevelCheckTests
     [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"ExitAnimation\" } ] }", "race.intro.events")] // never hands over
     [InlineData("\"intro\": { \"seconds\": 5, \"events\": [ { \"at\": 2, \"call\": \"PressGasForward\" }, { \"at\": 5, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[0].at")]
     [InlineData("\"intro\": { \"events\": [] }", "race.intro.events")]
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"EngineOn\" }, { \"at\": 2, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[0].call")] // a second go
     [InlineData("\"intro\": { \"path\": [100] }", "race.intro.path")]
     [InlineData("\"intro\": { \"seconds\": 0 }", "race.intro.seconds")]
     [InlineData("\"skip\": { \"ai\": [ { \"distance\": 50 } ] }", "race.skip")] // opens on foot
@@ -138,6 +139,30 @@ public class RaceLevelCheckTests
         Assert.False(result.Succeeded);
         Assert.Contains(result.Error!.Problems, p => p.Element == element);
         Assert.Contains("mp_99.json", result.Error.Message);
+    }
+
+    [Fact]
+    public void Good_race_start_data_reads_as_written_and_leaves_out_fields_at_their_defaults()
+    {
+        var plain = LevelLoader.Parse("{" + Track + ", \"race\": {} }", "mp_99.json").Level!.Race!;
+        Assert.True(plain.OnFoot);
+        Assert.Null(plain.Skip);
+        Assert.Empty(plain.Intro.Path);
+        Assert.Equal([new RaceIntroEvent(RaceIntro.DefaultSeconds, RaceIntroCall.ActiveMainCam), new RaceIntroEvent(RaceIntro.DefaultSeconds, RaceIntroCall.ExitAnimation)], plain.Intro.EventsOrDefault);
+
+        var race = LevelLoader.Parse("{" + Track + """
+            , "race": { "opponents": 2, "onFoot": false,
+              "intro": { "seconds": 8, "height": 40, "path": [300, 0], "events": [
+                { "at": 0, "call": "DeactiveMainCam" }, { "at": 2, "call": "PressGasForward" }, { "at": 8, "call": "OnBtnMode1SkipBtn" } ] },
+              "skip": { "player": { "distance": 60 }, "ai": [ { "distance": 70, "lateral": -4 }, { "distance": 70, "lateral": 4 } ] } } }
+            """, "mp_99.json").Level!.Race!;
+        Assert.False(race.OnFoot);
+        Assert.Equal((8f, 40f), (race.Intro.Seconds, race.Intro.Height));
+        Assert.Equal([300f, 0f], race.Intro.Path);
+        Assert.Equal([RaceIntroCall.DeactiveMainCam, RaceIntroCall.PressGasForward, RaceIntroCall.OnBtnMode1SkipBtn], race.Intro.Events.Select(e => e.Call));
+        Assert.Equal(2f, race.Intro.Events[1].At);
+        Assert.Equal(new RaceSpot(60f, 0f), race.Skip!.Player);
+        Assert.Equal([new RaceSpot(70f, -4f), new RaceSpot(70f, 4f)], race.Skip.Ai);
     }
 
     [Fact]
