@@ -26,4 +26,14 @@ public sealed class OnFootSetupResult
 
     public Button getIntoCarButton => ui.GetIntoCarButton!;
     public Button carExitButton => ui.CarExitButton!;
+
+    /// <summary>Once the driver is in, the others in the line-up no longer stop a car (they step off the road).</summary>
+    public void StandLineUpAside()
+    {
+        foreach (var figure in lineUp)
+        {
+            if (figure == null || figure.IsDestroyed) continue;
+            foreach (var collider in figure.gameObject.GetComponentsInChildren<Engine.Physics.Collider>()) collider.enabled = false;
+        }
+    }
 }

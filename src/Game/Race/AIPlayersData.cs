@@ -68,7 +68,7 @@ public sealed class AIPlayersData : Component
     {
         IsAI1Active = IsAI2Active = IsAI3Active = IsAI4Active = false;
         int level = Prefs.GetInt(PrefKeys.LevelNumber);
-        int n = (uint)level < (uint)OpponentCountByLevels.Length ? OpponentCountByLevels[level] : 0;
+        int n = OpponentsNamedFor(level);
         tempLevel = n;
         if (n < 1 || n > SlotCount) return;
         int identities = _AIplayersUIdata.Count;
@@ -88,6 +88,9 @@ public sealed class AIPlayersData : Component
             SetSlot(slot, pick);
         }
     }
+
+    /// <summary>The opponents the store names for a level (0 for a level it has no count for).</summary>
+    public int OpponentsNamedFor(int level) => (uint)level < (uint)OpponentCountByLevels.Length ? OpponentCountByLevels[level] : 0;
 
     /// <summary>Whether slot k (0-3) is named by the last choice.</summary>
     public static bool IsActive(int slot) => slot switch { 0 => IsAI1Active, 1 => IsAI2Active, 2 => IsAI3Active, 3 => IsAI4Active, _ => false };

@@ -3,6 +3,7 @@ using System.Numerics;
 using Rampora.Engine.Timing;
 using Rampora.Game.Driving.Inputs;
 using Rampora.Game.Level;
+using Rampora.Game.Tracks;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Race;
@@ -12,7 +13,7 @@ public sealed partial class StartRace
 {
     public const float SettleInterval = 0.2f;
     public const int SettleTimes = 3;
-    public const float GasForwardSeconds = 4f;
+    public const float GasForwardSeconds = RaceIntro.GasForwardSeconds;
 
     private readonly HandbrakeHold settleHold = new();
     private Coroutine? gasRoutine;

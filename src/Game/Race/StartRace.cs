@@ -32,8 +32,11 @@ public sealed partial class StartRace : Component
 
     private static VehicleController? PlayerCar => RacerCars.Player();
 
-    /// <summary>Levels that start in the car, without the walk to it (no set-up: no on-foot start either).</summary>
-    private static bool SkipsOnFoot => ChangePlayerInGamePlayTest._instance is not { IsDestroyed: false } setup || setup.IsSkipLevelForCharacters;
+    /// <summary>The scene's own character picker where it has no car set-up to hold one (the race levels).</summary>
+    public GamePlayCharacterSelection? CharacterPicker;
+
+    /// <summary>Levels that start in the car, without the walk to it (no set-up and no picker: no on-foot start either).</summary>
+    private bool SkipsOnFoot => ChangePlayerInGamePlayTest._instance is { IsDestroyed: false } setup ? setup.IsSkipLevelForCharacters : CharacterPicker == null;
 
     private static GameObject? VehicleCamera
     {
@@ -59,7 +62,7 @@ public sealed partial class StartRace : Component
         if (music != null && !music.IsDestroyed && !music.enabled) music.enabled = true;
         var setup = ChangePlayerInGamePlayTest._instance;
         if (Mode == PlayerType.Mode7) (setup?._GamePlayCarSelection as GamePlayCarSelection)?.ActiveCamAndCanvas(true);
-        else (setup?._GamePlayCharacterSelection as GamePlayCharacterSelection)?.ActiveCamAndCanvas(true);
+        else (setup?._GamePlayCharacterSelection as GamePlayCharacterSelection ?? CharacterPicker)?.ActiveCamAndCanvas(true);
     }
 
     public void DisableFog() => RenderSettings.fog = false;

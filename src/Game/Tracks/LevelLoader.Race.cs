@@ -8,6 +8,7 @@ public static partial class LevelLoader
     {
         "opponents", "aiPaths", "grid", "startDelay", "cameraFar", "aiSpeed", "triggerAICars",
         "releaseDistance", "showAllAICars",
+        "onFoot", "intro", "skip",
     };
 
     private static RaceDefinition? ReadRace(JsonElement root, LevelJsonReader r)
@@ -34,6 +35,7 @@ public static partial class LevelLoader
             rowGap = r.Number(grid, "rowGap", "race.grid", 6f, 100f, rowGap, " m");
             lateral = r.Number(grid, "lateral", "race.grid", 1.2f, MaxWidth * 0.5f, lateral, " m");
         }
+        bool onFoot = r.Bool(race, "onFoot", "race", true);
         return new RaceDefinition
         {
             Opponents = r.Integer(race, "opponents", "race", 0, RaceDefinition.MaxOpponents, d.Opponents),
@@ -48,6 +50,9 @@ public static partial class LevelLoader
             TriggerAICars = r.Bool(race, "triggerAICars", "race", d.TriggerAICars),
             ReleaseDistance = r.Number(race, "releaseDistance", "race", 5f, 500f, d.ReleaseDistance, " m"),
             NotShowAllAICars = !r.Bool(race, "showAllAICars", "race", true),
+            OnFoot = onFoot,
+            Intro = ReadRaceIntro(race, r, onFoot),
+            Skip = ReadRaceSkip(race, r),
         };
     }
 

@@ -153,6 +153,7 @@ public static partial class LevelLoader
             CheckCaps(r, pieces, props, track);
             var race = ReadRace(root, r);
             CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
+            CheckRaceSkip(r, race, pieces, props, track);
             if (r.Problems.Count > 0) return LevelLoadResult.Failed(new LevelLoadError(fileName, r.Problems.ToArray()));
 
             return LevelLoadResult.Ok(new LevelDefinition

@@ -27,4 +27,9 @@ public sealed record RaceDefinition
     public float ReleaseDistance { get; init; } = 30f;
     /// <summary>The AI cars stay exactly as the scene built them: no activation, placement or path at the go.</summary>
     public bool NotShowAllAICars { get; init; }
+    /// <summary>The race opens on foot: the driver walks to the car, and boarding is the go. False: the grid start.</summary>
+    public bool OnFoot { get; init; } = true;
+    public RaceIntro Intro { get; init; } = new();
+    /// <summary>Where skipping the intro puts the racers; null: skipping leaves them where they are.</summary>
+    public RaceSkipPoses? Skip { get; init; }
 }

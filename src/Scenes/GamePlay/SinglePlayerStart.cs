@@ -96,7 +96,7 @@ public sealed class SinglePlayerStart : Component, IVehicleInputOverride
             SkipOnFoot();
             return;
         }
-        if (onFoot != null) onFoot.controller.Boarded += StandAside;
+        if (onFoot != null) onFoot.controller.Boarded += onFoot.StandLineUpAside;
         if (intro != null)
         {
             intro.finished = ShowPicker;
@@ -115,17 +115,6 @@ public sealed class SinglePlayerStart : Component, IVehicleInputOverride
             return;
         }
         onFoot.picker.ActiveCamAndCanvas(true);
-    }
-
-    /// <summary>Once the driver is in, the others in the line-up no longer stop a car (they step off the road).</summary>
-    private void StandAside()
-    {
-        if (onFoot == null) return;
-        foreach (var figure in onFoot.lineUp)
-        {
-            if (figure == null || figure.IsDestroyed) continue;
-            foreach (var collider in figure.gameObject.GetComponentsInChildren<Engine.Physics.Collider>()) collider.enabled = false;
-        }
     }
 
     private void SkipOnFoot()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rampora.Engine.Scenes;
+using Rampora.Game.Menu.Profile;
 using Rampora.Game.State;
 using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay;
@@ -39,7 +40,8 @@ public static class RaceLevelScene
         GamePlayKeys.EnsureMode(PlayerType.MultiPlayer);
         // The result's title and what follows the race read the level the scene was made with.
         GameSession.Current.LevelNumber = levelIndex;
-        var loaded = LevelLoader.LoadRace(levelIndex);
+        var racers = RacerRoster.EnsureStore();
+        var loaded = LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(levelIndex), racers._AIplayersUIdata.Count, racers.OpponentsNamedFor(levelIndex));
         if (!loaded.Succeeded)
         {
             LevelLoadFailedScreen.Build(levelIndex, loaded.Error!.Message);

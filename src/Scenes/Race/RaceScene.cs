@@ -8,12 +8,14 @@ using Rampora.Game.Level;
 using Rampora.Game.Level.Finish;
 using Rampora.Game.Level.Resets;
 using Rampora.Game.Menu.Profile;
+using Rampora.Game.OpenWorld;
 using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay;
 using Rampora.Scenes.GamePlay.Ui;
+using Rampora.Vehicles.Car;
 
 namespace Rampora.Scenes.Race;
 
@@ -60,15 +62,22 @@ public static class RaceScene
         RaceFinish(built, level);
         if (race.TriggerAICars) ReleaseLine(built, race);
 
-        var controls = GamePlayMode1Scene.WireCarControls(level, car, out _);
+        var controls = GamePlayMode1Scene.WireCarControls(level, car, out var camera);
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
+        var onFoot = race.OnFoot ? OnFoot(record, car, camera.gameObject, ui) : null;
+        if (onFoot == null)
+        {
+            // Nobody to throw out of a car that started on the grid.
+            ui.CarExitBtn.gameObject.SetActive(false);
+            level.CarExitBtn = null;
+        }
         level.WinFailPositionPanel = RaceResultPanel.Build(ui.Canvas.transform);
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
         RaceHud.Build(ui, ai, aiColours);
 
-        var intro = Intro(built, ui, race.CameraFar);
+        var intro = Intro(built, ui, race, onFoot);
         var start = manager.AddComponent<RaceControlsShow>();
         start.level = level;
         start.drivingControls = controls.canvas.gameObject;
@@ -78,6 +87,7 @@ public static class RaceScene
         autopilot.level = level;
         autopilot.route = GamePlayMode1Scene.RouteFrom(built.Path);
         autopilot.ui = ui;
+        autopilot.onFoot = onFoot;
         intro.gameObject.SetActive(true);
     }
 
@@ -108,20 +118,49 @@ public static class RaceScene
         go.AddComponent<RaceReleaseLine>();
     }
 
-    /// <summary>The sweep along the track; when it ends (or is skipped) the race goes.</summary>
-    private static LevelIntro Intro(BuiltLevel built, GamePlayUi ui, int cameraFar)
+    /// <summary>The driver's line-up beside the car and the walk to it; boarding is the go.</summary>
+    private static OnFootSetupResult OnFoot(LevelsInfo record, VehicleController car, GameObject vehicleCamera, GamePlayUi ui)
+    {
+        var stands = new LevelInfo { CharacterPoistions = record.CharacterPoistions, CarPointerPosition = record.CarPointerPosition };
+        var onFoot = OnFootSetup.Build(null, stands, car, vehicleCamera, new OnFootUi
+        {
+            OnFootCanvas = ui.OnFootCanvas,
+            CharacterPanel = ui.CharacterPanel,
+            WastePanel = ui.WastePanel,
+            GetIntoCarButton = ui.GetIntoCarButton,
+            CarExitButton = ui.CarExitBtn,
+        });
+        onFoot.controller.Boarded += onFoot.StandLineUpAside;
+        return onFoot;
+    }
+
+    /// <summary>
+    /// The sweep along the track with the level's intro events on its timeline; when it ends the intro hands
+    /// over (to the picker, or straight to the go), and a skip ends it at once.
+    /// </summary>
+    private static LevelIntro Intro(BuiltLevel built, GamePlayUi ui, RaceDefinition race, OnFootSetupResult? onFoot)
     {
         var go = new GameObject("Race Intro");
         go.SetActive(false);
         var intro = go.AddComponent<LevelIntro>();
         var events = go.AddComponent<StartRace>();
-        intro.path = GamePlayMode1Scene.IntroPath(built.Path);
-        var lens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: cameraFar, depth: 5f).gameObject;
+        events.CharacterPicker = onFoot?.picker;
+        var shot = race.Intro;
+        intro.path = shot.Path.Count >= 2 ? RaceIntroShot.Over(built.Path, RaceGrid.StartDistance(built), shot.Path) : GamePlayMode1Scene.IntroPath(built.Path);
+        intro.duration = shot.Seconds;
+        intro.height = shot.Height;
+        var lens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f).gameObject;
         lens.SetActive(false);
         intro.cameraObject = lens;
         intro.skipButton = ui.IntroSkipButton.gameObject;
         ui.IntroSkipButton.onClick.AddListener(intro.Finish);
-        intro.finished = events.OnBtnMode1SkipBtn;
+
+        var timeline = go.AddComponent<StartRaceTimeline>();
+        timeline.events = events;
+        timeline.seconds = shot.Seconds;
+        timeline.timeline = [.. shot.EventsOrDefault];
+        timeline.skipToTrack = race.Skip != null;
+        intro.finished = timeline.ShotEnded;
         return intro;
     }
 }

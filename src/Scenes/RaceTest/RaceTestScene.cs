@@ -24,6 +24,6 @@ public static class RaceTestScene
             LevelLoadFailedScreen.Build(TrackLevel, loaded.Error!.Message);
             return;
         }
-        RaceScene.Build(loaded.Level!, new RaceDefinition(), "Level 1");
+        RaceScene.Build(loaded.Level!, new RaceDefinition { OnFoot = false }, "Level 1");
     }
 }

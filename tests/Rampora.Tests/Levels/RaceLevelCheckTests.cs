@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
+using Rampora.Game.Menu.Profile;
 using Rampora.Game.Race;
 using Rampora.Game.Race.Paths;
 using Rampora.Game.Tracks;
@@ -67,6 +68,22 @@ public class RaceLevelCheckTests
             previous = along;
         }
 
+        Assert.True(LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(index), RacerRoster.Names.Count, RacerRoster.OpponentCounts(LevelFixtures.RaceShipped.Length)[index]).Succeeded,
+            "a racer name for every opponent");
+        if (race.Skip != null)
+        {
+            var skipSpots = new List<Vector3>();
+            foreach (var pose in new[] { record.OnSkipPlayerTrans, record.OnSkipAI1Trans, record.OnSkipAI2Trans, record.OnSkipAI3Trans, record.OnSkipAI4Trans })
+            {
+                if (pose == null) continue;
+                var nearest = Nearest(line, pose.position);
+                Assert.True(Vector3.Distance(pose.position, nearest.Position) <= nearest.Width * 0.5f - 1f, $"skip pose {pose.name} is off the road");
+                foreach (var other in skipSpots) Assert.True(Vector3.Distance(pose.position, other) > 5f, $"skip pose {pose.name} overlaps another car");
+                skipSpots.Add(pose.position);
+            }
+            Assert.NotNull(record.OnSkipAI1Trans);
+        }
+
         var spots = new List<Vector3> { built.Start.position };
         for (int k = 0; k < AIManager.SlotCount; k++)
         {
@@ -106,12 +123,53 @@ public class RaceLevelCheckTests
     [InlineData("\"laps\": 2", "race.laps")]
     [InlineData("\"opponents\": 2 }, \"progressMarkers\": { \"spacing\": 0", "progressMarkers.spacing")]
     [InlineData("\"opponents\": 2 }, \"progressMarkers\": { \"spacing\": 350", "progressMarkers.spacing")]
+    [InlineData("\"onFoot\": \"no\"", "race.onFoot")]
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"Explode\" } ] }", "race.intro.events[0].call")]
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 2, \"call\": \"DisableFog\" }, { \"at\": 1, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[1].at")]
+    [InlineData("\"intro\": { \"seconds\": 3, \"events\": [ { \"at\": 4, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[0].at")]
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"ActiveMainCam\" } ] }", "race.intro.events[0].call")] // never ends
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"ExitAnimation\" } ] }", "race.intro.events")] // never hands over
+    [InlineData("\"intro\": { \"seconds\": 5, \"events\": [ { \"at\": 2, \"call\": \"PressGasForward\" }, { \"at\": 5, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[0].at")]
+    [InlineData("\"intro\": { \"events\": [] }", "race.intro.events")]
+    [InlineData("\"intro\": { \"events\": [ { \"at\": 1, \"call\": \"EngineOn\" }, { \"at\": 2, \"call\": \"OnBtnMode1SkipBtn\" } ] }", "race.intro.events[0].call")] // a second go
+    [InlineData("\"intro\": { \"path\": [100] }", "race.intro.path")]
+    [InlineData("\"intro\": { \"seconds\": 0 }", "race.intro.seconds")]
+    [InlineData("\"skip\": { \"ai\": [ { \"distance\": 50 } ] }", "race.skip")] // opens on foot
+    [InlineData("\"onFoot\": false, \"opponents\": 1, \"skip\": { \"ai\": [ { \"distance\": 50, \"lateral\": 8 } ] }", "race.skip.ai[0].lateral")]
+    [InlineData("\"onFoot\": false, \"opponents\": 2, \"skip\": { \"ai\": [ { \"distance\": 50, \"lateral\": -3 }, { \"distance\": 52, \"lateral\": -2 } ] }", "race.skip.ai[1]")]
+    [InlineData("\"onFoot\": false, \"opponents\": 1, \"skip\": { \"player\": { \"distance\": 500 }, \"ai\": [ { \"distance\": 50 } ] }", "race.skip.player.distance")]
+    [InlineData("\"onFoot\": false, \"opponents\": 3, \"skip\": { \"ai\": [ { \"distance\": 50 } ] }", "race.skip.ai")]
+    [InlineData("\"onFoot\": false, \"opponents\": 1, \"skip\": { \"ai\": [ { \"distance\": 50, \"side\": 2 } ] }", "race.skip.ai[0].side")]
     public void Bad_race_data_is_refused_naming_the_element(string field, string element)
     {
         var result = LevelLoader.Parse("{" + Track + ", \"race\": {" + field + "} }", "mp_99.json");
         Assert.False(result.Succeeded);
         Assert.Contains(result.Error!.Problems, p => p.Element == element);
         Assert.Contains("mp_99.json", result.Error.Message);
+    }
+
+    [Fact]
+    public void Good_race_start_data_reads_as_written_and_leaves_out_fields_at_their_defaults()
+    {
+        var plain = LevelLoader.Parse("{" + Track + ", \"race\": {} }", "mp_99.json").Level!.Race!;
+        Assert.True(plain.OnFoot);
+        Assert.Null(plain.Skip);
+        Assert.Empty(plain.Intro.Path);
+        Assert.Equal([new RaceIntroEvent(RaceIntro.DefaultSeconds, RaceIntroCall.ActiveMainCam), new RaceIntroEvent(RaceIntro.DefaultSeconds, RaceIntroCall.ExitAnimation)], plain.Intro.EventsOrDefault);
+
+        var race = LevelLoader.Parse("{" + Track + """
+            , "race": { "opponents": 2, "onFoot": false,
+              "intro": { "seconds": 8, "height": 40, "path": [300, 0], "events": [
+                { "at": 0, "call": "DeactiveMainCam" }, { "at": 2, "call": "PressGasForward" }, { "at": 8, "call": "OnBtnMode1SkipBtn" } ] },
+              "skip": { "player": { "distance": 60 }, "ai": [ { "distance": 70, "lateral": -4 }, { "distance": 70, "lateral": 4 } ] } } }
+            """, "mp_99.json").Level!.Race!;
+        Assert.False(race.OnFoot);
+        Assert.Equal((8f, 40f), (race.Intro.Seconds, race.Intro.Height));
+        Assert.Equal([300f, 0f], race.Intro.Path);
+        Assert.Equal([RaceIntroCall.DeactiveMainCam, RaceIntroCall.PressGasForward, RaceIntroCall.OnBtnMode1SkipBtn], race.Intro.Events.Select(e => e.Call));
+        Assert.Equal(2f, race.Intro.Events[1].At);
+        Assert.Equal(new RaceSpot(60f, 0f), race.Skip!.Player);
+        Assert.Equal([new RaceSpot(70f, -4f), new RaceSpot(70f, 4f)], race.Skip.Ai);
     }
 
     [Fact]

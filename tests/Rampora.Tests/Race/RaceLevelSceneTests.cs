@@ -37,8 +37,9 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
         var race = LevelLoader.LoadRace(level).Level!.Race!;
         for (int k = 0; k < AIManager.SlotCount; k++) Assert.Equal(k < race.Opponents, manager.IsActive(k));
 
-        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10), "the intro ends in the go");
+        // On foot or on the grid, the autopilot takes the start as a player does.
         Assert.True(game.GetComponent<LevelAutopilot>()!.Switch(true));
+        Assert.True(engine.RunUntil(() => game.IsLevelStart, 60), "the start ends in the go");
         Assert.True(engine.RunUntil(() => game.WinFailPositionPanel!.activeSelf, 300), "the race ends in the result");
         Assert.InRange(manager._ShowPositionPlayer!.PositionNumber, 1, 5);
         for (int k = 0; k < race.Opponents; k++)
@@ -62,7 +63,10 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         int opponents = LevelLoader.LoadRace(level).Level!.Race!.Opponents;
-        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10));
+        var autopilot = game.GetComponent<LevelAutopilot>()!;
+        autopilot.Switch(true);
+        Assert.True(engine.RunUntil(() => game.IsLevelStart, 60));
+        autopilot.Switch(false);
         var line = PositionManger._Instance!;
         Assert.True(engine.RunUntil(() => line.PositionCounter >= opponents, 300), "every AI car finishes within five minutes");
         engine.AdvanceSeconds(5);

@@ -13,7 +13,7 @@ public class RaceReleaseLineTests
 {
     private const string Level = """
         { "format": 1, "title": "Release", "track": { "width": 18, "startHeight": 60 },
-          "race": { "opponents": 2, "triggerAICars": true, "releaseDistance": 60 },
+          "race": { "opponents": 2, "triggerAICars": true, "releaseDistance": 60, "onFoot": false },
           "pieces": [ { "kind": "straight", "length": 700 } ],
           "props": [ { "kind": "start", "piece": 0, "distance": 10 }, { "kind": "finish", "piece": 0, "distance": 680 } ] }
         """;
