@@ -68,8 +68,8 @@ public class RaceLevelCheckTests
             previous = along;
         }
 
-        Assert.True(LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(index), RacerRoster.Names.Count, RacerRoster.OpponentCounts(LevelFixtures.RaceShipped.Length)[index]).Succeeded,
-            "a racer name for every opponent");
+        Assert.True(LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(mode, index), RacerRoster.Names.Count, RacerRoster.OpponentCounts(LevelFixtures.RaceShipped(mode).Length)[index]).Succeeded,
+            $"{level}: a racer name for every opponent");
         if (race.Skip != null)
         {
             var skipSpots = new List<Vector3>();
@@ -77,8 +77,8 @@ public class RaceLevelCheckTests
             {
                 if (pose == null) continue;
                 var nearest = Nearest(line, pose.position);
-                Assert.True(Vector3.Distance(pose.position, nearest.Position) <= nearest.Width * 0.5f - 1f, $"skip pose {pose.name} is off the road");
-                foreach (var other in skipSpots) Assert.True(Vector3.Distance(pose.position, other) > 5f, $"skip pose {pose.name} overlaps another car");
+                Assert.True(Vector3.Distance(pose.position, nearest.Position) <= nearest.Width * 0.5f - 1f, $"{level}: skip pose {pose.name} is off the road");
+                foreach (var other in skipSpots) Assert.True(Vector3.Distance(pose.position, other) > 5f, $"{level}: skip pose {pose.name} overlaps another car");
                 skipSpots.Add(pose.position);
             }
             Assert.NotNull(record.OnSkipAI1Trans);
