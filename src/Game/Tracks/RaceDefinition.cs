@@ -27,4 +27,9 @@ public sealed record RaceDefinition
     public float ReleaseDistance { get; init; } = 30f;
     /// <summary>The AI cars stay exactly as the scene built them: no activation, placement or path at the go.</summary>
     public bool NotShowAllAICars { get; init; }
+    /// <summary>Which driver races each AI car.</summary>
+    public RaceDrivers Drivers { get; init; }
+
+    /// <summary>Whether slot <paramref name="slot"/> (0-3) is raced by the opponent driver.</summary>
+    public bool IsOpponent(int slot) => Drivers == RaceDrivers.Opponent || (Drivers == RaceDrivers.Mixed && slot < 2);
 }
