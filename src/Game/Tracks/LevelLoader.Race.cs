@@ -58,6 +58,8 @@ public static partial class LevelLoader
     private static void CheckRaceDrivers(LevelJsonReader r, RaceDefinition? race, List<PieceDefinition> pieces)
     {
         if (race == null || race.Drivers == RaceDrivers.Opponent || race.Opponents == 0) return;
+        // An unknown driver has been reported already.
+        foreach (var problem in r.Problems) if (problem.Element == "race.drivers") return;
         for (int i = 0; i < pieces.Count; i++)
         {
             if (pieces[i].Kind != PieceKind.Loop) continue;

@@ -1,19 +1,30 @@
+using Rampora.Engine;
 using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
+using Rampora.Game.Driving;
 using Rampora.Game.Level;
 using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Game.Tracks;
 using Rampora.Scenes;
 using Rampora.Scenes.Race;
+using Rampora.Vehicles.AI;
 using Rampora.Vehicles.AI.Opponent;
 using Xunit.Abstractions;
 
 namespace Rampora.Tests.Race;
 
+/// <summary>
+/// Race levels with loops, raced by opponents in the real race scene: with the player standing after the go
+/// each of them takes every loop, finishes on its own and is stopped past the line; with the autopilot racing
+/// they keep up.
+/// </summary>
 public class OpponentRaceTests(ITestOutputHelper output)
 {
-    private static Rampora.Engine.GameEngine Load(int levelNumber)
+    /// <summary>A car put back on its line this often has fallen more than once somewhere.</summary>
+    private const int MostResets = 3;
+
+    private static GameEngine Load(int levelNumber)
     {
         var engine = TestEngine.Create();
         engine.Physics.Repeatable = true;
@@ -25,113 +36,89 @@ public class OpponentRaceTests(ITestOutputHelper output)
         return engine;
     }
 
-    public static IEnumerable<object[]> All() { for (int i = 0; i < 30; i++) yield return new object[] { i }; }
+    private static int Loops(LevelDefinition level)
+    {
+        int n = 0;
+        foreach (var piece in level.Pieces) if (piece.Kind == PieceKind.Loop) n++;
+        return n;
+    }
 
     [Theory]
-    [MemberData(nameof(All))]
-    public void Auto(int level)
+    [InlineData(10)] // one loop
+    [InlineData(29)] // three loops, the last level
+    public void With_the_player_standing_every_opponent_takes_the_loops_finishes_and_is_stopped_past_the_line(int level)
     {
+        using var engine = Load(level);
+        var definition = LevelLoader.LoadRace(level).Level!;
+        int opponents = definition.Race!.Opponents, loops = Loops(definition);
+        Assert.True(loops > 0 && definition.Race.Drivers == RaceDrivers.Opponent);
+        var game = GameManager.instance!;
+        var manager = AIManager._instance!;
+        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10));
+
+        var inLoop = new bool[opponents];
+        var loopEntries = new int[opponents];
+        var line = PositionManger._Instance!;
+        bool finished = engine.RunUntil(() =>
+        {
+            for (int k = 0; k < opponents; k++)
+            {
+                bool now = manager.Car(k)!.GetComponent<OpponentDriver>()!.isOnLoopTrack;
+                if (now && !inLoop[k]) loopEntries[k]++;
+                inLoop[k] = now;
+            }
+            return line.PositionCounter >= opponents;
+        }, 300);
+        output.WriteLine($"race level {level + 1}: the last opponent finished at {game.HiddenTimer:0.0} s");
+        Assert.True(finished, "every opponent finishes within five minutes");
+        engine.AdvanceSeconds(4);
+
+        var places = new HashSet<int>();
+        for (int k = 0; k < opponents; k++)
+        {
+            var car = manager.CarController(k)!;
+            var driver = car.GetComponent<OpponentDriver>()!;
+            int resets = car.GetComponent<RaceStatistics>()!.resets;
+            output.WriteLine($"AI {k + 1}: place {manager.Marker(k)!.PositionNumber}, {loopEntries[k]} loop entries, {resets} resets");
+            Assert.Equal(OpponentDriver.OpponentTag, car.gameObject.tag);
+            Assert.True(loopEntries[k] >= loops, $"AI {k + 1} met the loop zone {loopEntries[k]} times for {loops} loops");
+            Assert.True(resets <= MostResets, $"AI {k + 1} was put back {resets} times");
+            places.Add(manager.Marker(k)!.PositionNumber);
+            // The stop zone past the line: racing over, its drag holding the car.
+            Assert.True(driver.isTrackEnd);
+            Assert.False(driver.enabled);
+            Assert.False(car.GetComponent<ProgressTracker>()!.enabled);
+            var stunts = CarStunts.For(car);
+            Assert.True(stunts.isExternalDrag);
+            Assert.Equal(6f, stunts.ExternalDrageValue);
+            Assert.True(car.speedKmh < 1f, $"AI {k + 1} stands still past the line ({car.speedKmh:0.0} km/h)");
+        }
+        // Each its own place, and the standing player none.
+        Assert.Equal(opponents, places.Count);
+        Assert.Equal(opponents, line.PositionCounter);
+        Assert.Equal(0, engine.ErrorCount);
+    }
+
+    [Fact]
+    public void The_autopilot_races_a_three_loop_level_and_the_opponents_keep_up()
+    {
+        const int level = 28;
         using var engine = Load(level);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         int opponents = LevelLoader.LoadRace(level).Level!.Race!.Opponents;
         Assert.True(engine.RunUntil(() => game.IsLevelStart, 10));
         Assert.True(game.GetComponent<LevelAutopilot>()!.Switch(true));
-        var last = new int[4];
-        var lastMetres = new float[4];
-        var lastPoint = new int[4];
-        var prevInfo = new string[4];
-        bool done = engine.RunUntil(() =>
-        {
-            for (int k = 0; k < opponents; k++)
-            {
-                var st = manager.Car(k)!.GetComponent<RaceStatistics>();
-                var tr = manager.Car(k)!.GetComponent<ProgressTracker>();
-                if (st == null) continue;
-                if (st.resets != last[k])
-                {
-                    last[k] = st.resets;
-                    var wp = manager.Car(k)!.GetComponent<OpponentDriver>()!.waypointPath!;
-                    var h = wp.GetWaypoint(lastPoint[k])!.GetComponent<RacingLinePoint>()!;
-                    output.WriteLine($"t={game.HiddenTimer:0.0} AI {k + 1} reset at {lastMetres[k]:0} m: loop={h.goStraight} gap={h.airborne} ramp={h.noBrake} exact={h.exactSpeed} v={h.targetSpeedKmh} prev={prevInfo[k]}");
-                }
-                var c = manager.CarController(k)!;
-                var dr = manager.Car(k)!.GetComponent<OpponentDriver>()!;
-                prevInfo[k] = $"pos={c.transform.position} line={dr.waypointPath!.GetPosition(tr!.lastPassedPoint)} kmh={c.speedKmh:0} ctl={c.canControl} over={c.overturnedTime:0.0} hold={dr.isHolding} end={dr.reachedLineEnd} thr={dr.lastInputs.throttle:0.0} br={dr.lastInputs.brake:0.0} tgt={dr.pilot.targetSpeedKmh:0} max={c.maxSpeedKmh:0} cap={dr.overtaking.followCapKmh:0}";
-                lastMetres[k] = tr!.totalMetres;
-                lastPoint[k] = tr.lastPassedPoint;
-            }
-            return game.WinFailPositionPanel!.activeSelf;
-        }, 300);
+        Assert.True(engine.RunUntil(() => game.WinFailPositionPanel!.activeSelf, 300), "the autopilot finishes the race");
+        output.WriteLine($"race level {level + 1}: the autopilot finished {manager._ShowPositionPlayer!.PositionNumber} in {game.HiddenTimer:0.0} s");
         for (int k = 0; k < opponents; k++)
         {
-            var car = manager.Car(k)!;
-            var st = car.GetComponent<RaceStatistics>();
-            output.WriteLine($"AI {k + 1} {car.tag}: marker {manager.Marker(k)!.PositionCounter}/{manager.TotalNumOfCollder} place {manager.Marker(k)!.PositionNumber} resets {st?.resets} max {manager.CarController(k)!.maxSpeedKmh:0}");
+            int resets = manager.Car(k)!.GetComponent<RaceStatistics>()!.resets;
+            var marker = manager.Marker(k)!;
+            output.WriteLine($"AI {k + 1}: marker {marker.PositionCounter} of {manager.TotalNumOfCollder}, {resets} resets");
+            Assert.True(marker.PositionCounter > manager.TotalNumOfCollder / 2, $"AI {k + 1} passed half the markers");
+            Assert.True(resets <= MostResets, $"AI {k + 1} was put back {resets} times");
         }
-        output.WriteLine($"time {game.HiddenTimer:0.0} place {manager._ShowPositionPlayer!.PositionNumber} errors {engine.ErrorCount}");
-        Assert.True(done);
-    }
-
-
-}
-
-public class OpponentRaceTests2(ITestOutputHelper output)
-{
-    private static Rampora.Engine.GameEngine Load(int levelNumber)
-    {
-        var engine = TestEngine.Create();
-        engine.Physics.Repeatable = true;
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
-        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
-        engine.AdvanceFrames(2);
-        return engine;
-    }
-    [Theory]
-    [MemberData(nameof(OpponentRaceTests.All), MemberType = typeof(OpponentRaceTests))]
-    public void Standing(int level)
-    {
-        using var engine = Load(level);
-        var game = GameManager.instance!;
-        var manager = AIManager._instance!;
-        int opponents = LevelLoader.LoadRace(level).Level!.Race!.Opponents;
-        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10));
-        var line = PositionManger._Instance!;
-        var last = new int[4];
-        var lastMetres = new float[4];
-        var lastPoint = new int[4];
-        var prevInfo = new string[4];
-        bool done = engine.RunUntil(() =>
-        {
-            for (int k = 0; k < opponents; k++)
-            {
-                var st = manager.Car(k)!.GetComponent<RaceStatistics>();
-                var tr = manager.Car(k)!.GetComponent<ProgressTracker>();
-                if (st == null) continue;
-                if (st.resets != last[k])
-                {
-                    last[k] = st.resets;
-                    var wp = manager.Car(k)!.GetComponent<OpponentDriver>()!.waypointPath!;
-                    var h = wp.GetWaypoint(lastPoint[k])!.GetComponent<RacingLinePoint>()!;
-                    output.WriteLine($"t={game.HiddenTimer:0.0} AI {k + 1} reset at {lastMetres[k]:0} m: loop={h.goStraight} gap={h.airborne} ramp={h.noBrake} exact={h.exactSpeed} v={h.targetSpeedKmh} prev={prevInfo[k]}");
-                }
-                var c = manager.CarController(k)!;
-                var dr = manager.Car(k)!.GetComponent<OpponentDriver>()!;
-                prevInfo[k] = $"pos={c.transform.position} line={dr.waypointPath!.GetPosition(tr!.lastPassedPoint)} kmh={c.speedKmh:0} ctl={c.canControl} over={c.overturnedTime:0.0} hold={dr.isHolding} end={dr.reachedLineEnd} thr={dr.lastInputs.throttle:0.0} br={dr.lastInputs.brake:0.0} tgt={dr.pilot.targetSpeedKmh:0} max={c.maxSpeedKmh:0} cap={dr.overtaking.followCapKmh:0}";
-                lastMetres[k] = tr!.totalMetres;
-                lastPoint[k] = tr.lastPassedPoint;
-            }
-            return line.PositionCounter >= opponents;
-        }, 300);
-        for (int k = 0; k < opponents; k++)
-        {
-            var car = manager.Car(k)!;
-            var st = car.GetComponent<RaceStatistics>();
-            output.WriteLine($"AI {k + 1} {car.tag}: marker {manager.Marker(k)!.PositionCounter}/{manager.TotalNumOfCollder} place {manager.Marker(k)!.PositionNumber} resets {st?.resets} max {manager.CarController(k)!.maxSpeedKmh:0}");
-        }
-        output.WriteLine($"time {game.HiddenTimer:0.0} errors {engine.ErrorCount}");
-        Assert.True(done);
+        Assert.Equal(0, engine.ErrorCount);
     }
 }
