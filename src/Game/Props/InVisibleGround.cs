@@ -6,6 +6,7 @@ using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
 using Rampora.Game.State;
 using Rampora.Vehicles.AI;
+using Rampora.Vehicles.AI.Opponent;
 
 namespace Rampora.Game.Props;
 
@@ -58,7 +59,12 @@ public class InVisibleGround : Component
             driver?.ResetAiCarOnTrack();
             return;
         }
-        // Racing-kit opponents ("Opponent") would be put back by the kit's own reset, which the game does not have yet.
+        if (ZoneCar.IsTagged(other, ZoneCar.OpponentTag))
+        {
+            var statistics = body?.GetComponent<RaceStatistics>() ?? other.GetComponentInParent<RaceStatistics>();
+            statistics?.ResetToTrack();
+            return;
+        }
         HideLooseProp(other);
     }
 

@@ -8,7 +8,7 @@ namespace Rampora.Game.Race;
 public sealed class ApplyNosToAICar : Component
 {
     public int ForceFactor = 20;
-    public int SpeedLimit = 180;
+    public int SpeedLimit = 110;
 
     private readonly CarsInside inside = new();
 

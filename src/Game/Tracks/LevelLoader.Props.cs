@@ -116,7 +116,10 @@ public static partial class LevelLoader
                 else r.Problem(element, $"expected true or false, found {LevelJsonReader.Describe(member.Value)}");
             }
             else if (r.NumberValue(member.Value, element, spec.Min, spec.Max) is { } value)
-                parameters.Set(spec.Name, value);
+            {
+                if (spec.IsWhole && value != MathF.Round(value)) r.Problem(element, $"expected a whole number, found {LevelJsonReader.Show(value)}");
+                else parameters.Set(spec.Name, value);
+            }
         }
         return parameters;
     }

@@ -7,9 +7,11 @@ public static partial class LevelLoader
     private static readonly string[] RaceFields =
     {
         "opponents", "aiPaths", "grid", "startDelay", "cameraFar", "aiSpeed", "triggerAICars",
-        "releaseDistance", "showAllAICars",
+        "releaseDistance", "showAllAICars", "drivers",
         "onFoot", "intro", "skip",
     };
+
+    private static readonly string[] DriverNames = { "waypoint", "opponent", "mixed" };
 
     private static RaceDefinition? ReadRace(JsonElement root, LevelJsonReader r)
     {
@@ -50,10 +52,25 @@ public static partial class LevelLoader
             TriggerAICars = r.Bool(race, "triggerAICars", "race", d.TriggerAICars),
             ReleaseDistance = r.Number(race, "releaseDistance", "race", 5f, 500f, d.ReleaseDistance, " m"),
             NotShowAllAICars = !r.Bool(race, "showAllAICars", "race", true),
+            Drivers = (RaceDrivers)Math.Max(0, r.Choice(race, "drivers", "race", DriverNames, (int)d.Drivers)),
             OnFoot = onFoot,
             Intro = ReadRaceIntro(race, r, onFoot),
             Skip = ReadRaceSkip(race, r),
         };
+    }
+
+    /// <summary>The waypoint driver stalls in a loop: a level with loops races opponents only.</summary>
+    private static void CheckRaceDrivers(LevelJsonReader r, RaceDefinition? race, List<PieceDefinition> pieces)
+    {
+        if (race == null || race.Drivers == RaceDrivers.Opponent || race.Opponents == 0) return;
+        // An unknown driver has been reported already.
+        foreach (var problem in r.Problems) if (problem.Element == "race.drivers") return;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            if (pieces[i].Kind != PieceKind.Loop) continue;
+            r.Problem("race.drivers", $"pieces[{i}] is a loop, which only the opponent driver takes (expected \"opponent\", found \"{DriverNames[(int)race.Drivers]}\")");
+            return;
+        }
     }
 
     /// <summary>
@@ -62,6 +79,7 @@ public static partial class LevelLoader
     /// </summary>
     private static void CheckRaceMarkers(LevelJsonReader r, RaceDefinition? race, float spacing, List<PieceDefinition> pieces, List<PropDefinition> props, TrackStyle track)
     {
+        CheckRaceDrivers(r, race, pieces);
         if (race == null || r.Problems.Count > 0) return;
         foreach (var prop in props)
             if (prop.Kind == PropKind.ProgressMarker) return;

@@ -79,7 +79,13 @@ internal static class PropCatalog
         ["boost"] = With(Num("EngineTorqueIncrementValue", 0f, 5000f), Flag("IsEngineTorque")),
         ["control_speed"] = With(Num("TargetSpeed", 0f, 400f)),
         ["upright"] = With(),
+        // For AI cars only, and not painted: the player never sees them.
+        [AiSpeedZone] = With(Num("SpeedToAdd", -100f, 200f)),
+        [AiLoopZone] = With(Whole("ForceFactor", 0, 60), Whole("SpeedLimit", 0, 400)),
+        [AiStopZone] = With(Flag("isControlDrag"), Num("AICarDrag", 0f, 50f)),
     };
+
+    public const string AiSpeedZone = "ai_speed", AiLoopZone = "ai_loop", AiStopZone = "ai_stop";
 
     public static readonly IReadOnlyDictionary<PropKind, ParameterSpec[]> Plain = new Dictionary<PropKind, ParameterSpec[]>()
     {

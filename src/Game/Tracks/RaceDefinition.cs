@@ -32,4 +32,9 @@ public sealed record RaceDefinition
     public RaceIntro Intro { get; init; } = new();
     /// <summary>Where skipping the intro puts the racers; null: skipping leaves them where they are.</summary>
     public RaceSkipPoses? Skip { get; init; }
+    /// <summary>Which driver races each AI car.</summary>
+    public RaceDrivers Drivers { get; init; }
+
+    /// <summary>Whether slot <paramref name="slot"/> (0-3) is raced by the opponent driver.</summary>
+    public bool IsOpponent(int slot) => Drivers == RaceDrivers.Opponent || (Drivers == RaceDrivers.Mixed && slot < 2);
 }

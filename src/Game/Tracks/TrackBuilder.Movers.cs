@@ -125,12 +125,13 @@ public static partial class TrackBuilder
 
     /// <summary>
     /// A stunt zone: a trigger box starting at its place and reaching "length" metres on, with its paint on
-    /// the road. A loop's zone covers the whole loop (the builder adds it for every loop piece).
+    /// the road. A loop's zone covers the whole loop (the builder adds it for every loop piece), and so does an
+    /// AI loop zone placed on a loop piece.
     /// </summary>
     private static GameObject Zone(PropContext c, PropDefinition prop, PathPoint at, Quaternion rotation, int number, PropParameters p)
     {
         string name = $"Zone {prop.Variant} {number}";
-        if (prop.Variant == "loop" && c.Level.Pieces[prop.Piece].Kind == PieceKind.Loop)
+        if (prop.Variant is "loop" or PropCatalog.AiLoopZone && c.Level.Pieces[prop.Piece].Kind == PieceKind.Loop)
         {
             var piece = c.Level.Pieces[prop.Piece];
             var frames = c.Layout.Frames[prop.Piece];

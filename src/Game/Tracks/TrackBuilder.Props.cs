@@ -68,7 +68,11 @@ public static partial class TrackBuilder
         if (!any(PropKind.ProgressMarker) && level.ProgressMarkerSpacing > 0f)
         {
             var path = layout.Path;
-            for (float d = level.ProgressMarkerSpacing; d < path.Length - 5f; d += level.ProgressMarkerSpacing)
+            // A race's progress ends at the line: a marker on the run-off past it is one that an AI car held by
+            // the stop zone there never reaches.
+            var finish = level.Race != null ? props.Find(p => p.Kind == PropKind.Finish) : null;
+            float end = finish != null ? path.OnPiece(finish.Piece, finish.Distance).Distance : path.Length - 5f;
+            for (float d = level.ProgressMarkerSpacing; d < end; d += level.ProgressMarkerSpacing)
             {
                 var p = path.Sample(d);
                 // Inside a loop the marker would stand across the loop's side; the next one counts instead.

@@ -200,6 +200,15 @@ public static class LevelBehaviours
             case "upright":
                 go.AddComponent<ResetPlayerCar>();
                 break;
+            case "ai_speed":
+                ParameterCopy.Apply(go.AddComponent<AISpeedIncrease>(), p);
+                break;
+            case "ai_loop":
+                ParameterCopy.Apply(go.AddComponent<ApplyNosToAICar>(), p);
+                break;
+            case "ai_stop":
+                ParameterCopy.Apply(go.AddComponent<StopAICarWithTrigger>(), p);
+                break;
         }
     }
 }

@@ -46,7 +46,7 @@ public static class RaceScene
         level.PlyScript = car;
         level.PlayerTransform = car.transform;
         level.playerShowposition = car.GetComponent<ShowPosition>();
-        var aiCars = RaceCars.BuildAi(catalogue, carIndex, record, built.Start, race.AiSpeed, out var aiColours);
+        var aiCars = RaceCars.BuildAi(catalogue, carIndex, record, built.Start, race, built.Path, out var aiColours);
 
         var ai = new GameObject("AIManager").AddComponent<AIManager>();
         ai.AI1 = aiCars[0]; ai.AI2 = aiCars[1]; ai.AI3 = aiCars[2]; ai.AI4 = aiCars[3];

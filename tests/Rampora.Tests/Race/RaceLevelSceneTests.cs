@@ -72,6 +72,11 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
         engine.AdvanceSeconds(5);
         // Each took its own place at the line, and the standing player took none.
         Assert.Equal(opponents, line.PositionCounter);
-        for (int k = 0; k < opponents; k++) Assert.Equal(manager.TotalNumOfCollder, manager.Marker(k)!.PositionCounter);
+        for (int k = 0; k < opponents; k++)
+        {
+            var car = manager.CarController(k)!;
+            output.WriteLine($"AI car {k + 1} ({car.gameObject.tag}): marker {manager.Marker(k)!.PositionCounter} of {manager.TotalNumOfCollder}, place {manager.Marker(k)!.PositionNumber}, at {car.transform.position}");
+            Assert.Equal(manager.TotalNumOfCollder, manager.Marker(k)!.PositionCounter);
+        }
     }
 }

@@ -26,6 +26,9 @@ public sealed class OpponentOvertaking
     /// <summary>A car this much slower along the line (m/s), or this close ahead (metres), is in the way.</summary>
     public float closingSpeed = 0.5f, tooClose = 12f;
 
+    /// <summary>Metres right of the line the opponent keeps to when no car is in its way (its side of a race's grid).</summary>
+    public float homeLane;
+
     /// <summary>Metres right of the line the opponent drives now (left is negative).</summary>
     public float lane { get; private set; }
     /// <summary>The speed cap behind a car it cannot pass, km/h (infinity when free).</summary>
@@ -37,7 +40,7 @@ public sealed class OpponentOvertaking
 
     public void Reset()
     {
-        lane = wantedLane = 0f;
+        lane = wantedLane = homeLane;
         other = null;
         followCapKmh = float.PositiveInfinity;
     }
@@ -91,21 +94,21 @@ public sealed class OpponentOvertaking
             float left = blockerLateral - offset, rightSide = blockerLateral + offset;
             bool leftFits = left >= -room, rightFits = rightSide <= room;
             // Keep the side already chosen for this car; otherwise take the nearer side that fits.
-            bool keepSide = ReferenceEquals(blocker, other) && wantedLane != 0f;
+            bool keepSide = ReferenceEquals(blocker, other) && wantedLane != homeLane;
             if (keepSide && (wantedLane < blockerLateral ? leftFits : rightFits)) wantedLane = wantedLane < blockerLateral ? left : rightSide;
             else if (leftFits && (!rightFits || MathF.Abs(left - lane) <= MathF.Abs(rightSide - lane))) wantedLane = left;
             else if (rightFits) wantedLane = rightSide;
             else
             {
                 // No room for two: queue behind it.
-                wantedLane = 0f;
+                wantedLane = homeLane;
                 followCapKmh = FollowingSpeed(blockerAhead, blockerSpeed, mySpeed);
             }
             other = blocker;
         }
         else if (!alongside)
         {
-            wantedLane = 0f;
+            wantedLane = homeLane;
             other = null;
         }
         wantedLane = Mathf.Clamp(wantedLane, -room, room);

@@ -30,6 +30,8 @@ public sealed class OpponentPilot
     public float cornerGrip = 9f;
     /// <summary>Deceleration the braking is planned with, m/s².</summary>
     public float brakingDeceleration = 5.5f;
+    /// <summary>This far before a loop the car leaves its lane for the line, metres.</summary>
+    public float loopLineUpMetres = 70f;
     /// <summary>How far ahead bends, jumps and loops are looked at, metres.</summary>
     public float planningDistance = 160f;
     /// <summary>Share of the speed at which a crest would lift the car off that it takes the crest at.</summary>
@@ -69,6 +71,8 @@ public sealed class OpponentPilot
 
         int straight = FirstStraight(line, i, look);
         holdingStraight = straight == i;
+        // A loop is met square on its line: off it, the car's heading slews across the loop's side and it falls.
+        if (FirstStraight(line, i, loopLineUpMetres) >= 0) lane = 0f;
         Vector3 aim;
         if (straight >= 0 && !holdingStraight) aim = EntryAim(line, straight, position, look);
         else
