@@ -56,23 +56,24 @@ public static class RaceBench
 
         // The first race in a process pays for the JIT.
         Race(level, AiDriverKind.Waypoint, 1, frames);
-        var bare = new List<double>();
-        for (int r = 0; r < BareRounds; r++) bare.Add(VehicleBench.BareStepsPerSecond() * StepSeconds);
+        var bare = new List<(double wall, double cpu)>();
+        for (int r = 0; r < BareRounds; r++) bare.Add(Bare());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Race: level {level + 1}{(metres > 0f ? $" ({metres:0} m, the longest race level)" : "")}, the player on the autopilot and four AI cars, headless; {rounds} rounds of {frames} frames"));
         var results = new List<(AiDriverKind kind, RaceFigures figures)>();
         foreach (var kind in kinds) results.Add((kind, Race(level, kind, rounds, frames)));
-        for (int r = 0; r < BareRounds; r++) bare.Add(VehicleBench.BareStepsPerSecond() * StepSeconds);
+        for (int r = 0; r < BareRounds; r++) bare.Add(Bare());
 
-        double bareMedian = Median(bare);
+        var bareWall = bare.ConvertAll(b => b.wall);
+        var bareCpu = bare.ConvertAll(b => b.cpu);
+        output.WriteLine("  x real time: game seconds per wall second (median of the rounds, lowest-highest), and per second of the thread's own CPU time");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  bare physics, five cars on a 20,000-triangle mesh: {bareMedian,6:0}x real time (median of {bare.Count}, {bare.Min():0}-{bare.Max():0})"));
+            $"  bare physics, five cars on a 20,000-triangle mesh: {Spread(bareWall)}, on CPU {Spread(bareCpu)}"));
         foreach (var (kind, f) in results)
         {
-            double median = Median(f.Speed);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {Label(kind)}: {median,6:0}x real time (median, {f.Speed.Min():0}-{f.Speed.Max():0}), {f.FewestBytesPerStep,5:0.0} B/step (quietest round; most {f.MostBytesPerStep:0.0}), " +
-                $"{median / bareMedian:0.00} of bare physics; {f.Changed} cars given this driver, AI markers {f.AiMarkers}/{f.Markers}{(f.Ended ? ", the race ended inside the rounds" : "")}"));
+                $"  {Label(kind)}: {Spread(f.Speed)}, on CPU {Spread(f.CpuSpeed)}; {f.FewestBytesPerStep:0.0} B/step (quietest round; most {f.MostBytesPerStep:0.0}); " +
+                $"{Median(f.CpuSpeed) / Median(bareCpu):0.00} of bare physics on CPU; {f.Changed} cars given this driver, AI markers {f.AiMarkers}/{f.Markers}{(f.Ended ? ", the race ended inside the rounds" : "")}"));
         }
         foreach (var line in log.Lines)
             if (!line.Contains(" INFO ", StringComparison.Ordinal)) output.WriteLine("  log: " + line);
@@ -81,39 +82,56 @@ public static class RaceBench
 
     private const double StepSeconds = 0.02;
 
+    private static (double wall, double cpu) Bare()
+    {
+        var (wall, cpu) = VehicleBench.BareStepsPerSecond();
+        return (wall * StepSeconds, cpu * StepSeconds);
+    }
+
+    private static string Spread(List<double> values)
+        => string.Create(CultureInfo.InvariantCulture, $"{Median(values),4:0}x ({values.Min():0}-{values.Max():0})");
+
     private static string Label(AiDriverKind kind) => kind == AiDriverKind.Waypoint ? "waypoint driver" : "opponent driver";
 
-    private sealed record RaceFigures(List<double> Speed, double FewestBytesPerStep, double MostBytesPerStep, int Changed, int AiMarkers, int Markers, bool Ended);
+    private sealed record RaceFigures(List<double> Speed, List<double> CpuSpeed, double FewestBytesPerStep, double MostBytesPerStep, int Changed, int AiMarkers, int Markers, bool Ended);
 
     private static RaceFigures Race(int level, AiDriverKind kind, int rounds, int frames)
     {
         using var engine = new GameEngine(new EngineOptions());
+        // The same race every run: rounds cover the same stretch of it, so two builds compare round for round.
+        engine.Physics.Repeatable = true;
         SceneCatalog.RegisterAll(engine.Scenes);
         Prefs.SetInt(PrefKeys.ShowTutorial, 1);
         Prefs.SetInt(PrefKeys.LevelNumber, level);
         engine.Scenes.LoadNow(RaceLevelScene.ModeName);
-        engine.AdvanceFrames(2);
+        // Frame by frame up to the rounds, so a profile can tell the race's frames (AdvanceFrames) from its start.
+        engine.AdvanceFrame();
+        engine.AdvanceFrame();
         var game = GameManager.instance ?? throw new InvalidOperationException($"race level {level + 1} did not load");
         var manager = AIManager._instance!;
         int changed = RaceDrivers.Force(manager, kind);
         Until(engine, () => game.IsLevelStart, 30);
         game.GetComponent<LevelAutopilot>()!.Switch(true);
         Until(engine, () => game.PlyScript!.speedKmh > 60f, 60);
-        engine.AdvanceSeconds(WarmUpSeconds);
+        for (int i = 0; i < WarmUpSeconds * 60; i++) engine.AdvanceFrame();
 
         var speed = new List<double>();
+        var cpuSpeed = new List<double>();
         double fewest = double.MaxValue, most = 0;
         for (int r = 0; r < rounds; r++)
         {
             double gameBefore = engine.Time.fixedTimeAsDouble;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = ThreadClock.Seconds();
             var clock = Stopwatch.StartNew();
             engine.AdvanceFrames(frames);
             clock.Stop();
+            double cpu = ThreadClock.Seconds() - cpuBefore;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             double gameSeconds = engine.Time.fixedTimeAsDouble - gameBefore;
             double steps = gameSeconds / engine.Time.fixedDeltaTime;
             speed.Add(gameSeconds / clock.Elapsed.TotalSeconds);
+            cpuSpeed.Add(gameSeconds / cpu);
             fewest = Math.Min(fewest, bytes / steps);
             most = Math.Max(most, bytes / steps);
         }
@@ -121,7 +139,7 @@ public static class RaceBench
         for (int k = 0; k < AIManager.SlotCount; k++)
             if (manager.IsActive(k)) aiMarkers = Math.Max(aiMarkers, manager.Marker(k)?.PositionCounter ?? 0);
         bool ended = game.WinFailPositionPanel is { } panel && panel.activeSelf;
-        var figures = new RaceFigures(speed, fewest, most, changed, aiMarkers, manager.TotalNumOfCollder, ended);
+        var figures = new RaceFigures(speed, cpuSpeed, fewest, most, changed, aiMarkers, manager.TotalNumOfCollder, ended);
         GamePlayBench.Forget();
         return figures;
     }
