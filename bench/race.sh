@@ -3,7 +3,10 @@
 # cars, each AI driver in turn, as x real time and bytes per step, beside the bare-physics figure of five cars on
 # a 20,000-triangle mesh measured in the same run. A shared machine only ever adds time: read the ratio to bare
 # physics and the spread of the rounds, not one figure alone. Run from the repository root.
-#   bench/race.sh [--driver both|waypoint|opponent] [--rounds 5] [--frames 300] [--level N] [--no-build]
+# Fully optimised code from the first call (as the long-level bench's runs): with the runtime's tiers, which
+# code is still in its quick first compilation during a round depends on the machine's load, and two builds
+# then differ by more than their change (measured: rounds 25 % slower or 40 % faster at random).
+#   bench/race.sh [--driver both|waypoint|opponent] [--rounds 10] [--frames 600] [--level N] [--no-build]
 set -euo pipefail
 build=1; pass=()
 while [ $# -gt 0 ]; do
@@ -15,4 +18,4 @@ while [ $# -gt 0 ]; do
 done
 [ $build = 1 ] && dotnet build -c Release bench/Rampora.Bench -v q -nologo >/dev/null
 dll=$(ls bench/Rampora.Bench/bin/Release/net*/Rampora.Bench.dll | head -n 1)
-dotnet "$dll" race "${pass[@]}"
+DOTNET_TieredCompilation=0 dotnet "$dll" race "${pass[@]}"

@@ -19,7 +19,7 @@ namespace Rampora.Bench;
 /// second, and bytes allocated per step (the quietest round: a steady allocation shows in every one). Each AI
 /// driver in turn, beside the bare-physics figure (five cars on a 20,000-triangle mesh) measured in the same run
 /// before and after. Goals: 130x or better and 0 B a step.
-///   dotnet run -c Release --project bench/Rampora.Bench -- race [--driver both|waypoint|opponent] [--rounds 5] [--frames 300] [--level N]
+///   dotnet run -c Release --project bench/Rampora.Bench -- race [--driver both|waypoint|opponent] [--rounds 10] [--frames 600] [--level N]
 /// </summary>
 public static class RaceBench
 {
@@ -29,7 +29,7 @@ public static class RaceBench
     public static int Run(TextWriter output, string[] args)
     {
         var kinds = new List<AiDriverKind> { AiDriverKind.Waypoint, AiDriverKind.Opponent };
-        int rounds = 5, frames = 300, level = -1;
+        int rounds = 10, frames = 600, level = -1;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
