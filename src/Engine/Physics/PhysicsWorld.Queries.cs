@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
 
     private readonly QueryFilter queries;
     private readonly ProxySink querySink = new();
+    private AcceptedProxySink? boundsSink;
 
     private bool BeginQuery(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction interaction,
         out Vector3 unitDirection, out float length)
@@ -169,4 +170,20 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly Collider[] checkBuffer = new Collider[1];
+
+    /// <summary>
+    /// Whether the bounding box of any collider of these layers reaches into the box from <paramref name="min"/>
+    /// to <paramref name="max"/>: boxes only, so a false is certain and a true only says an exact query may hit.
+    /// One walk of the tree, where each exact sweep or ray is one of its own.
+    /// </summary>
+    public bool CheckBounds(Vector3 min, Vector3 max, int layerMask = Physics.DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        if (disposed || !Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return false;
+        PrepareQuery(layerMask, queryTriggerInteraction);
+        var sink = boundsSink ??= new AcceptedProxySink(queries);
+        sink.Found = false;
+        world.DynamicTree.Query(ref sink, new JBoundingBox(JitterMath.ToJ(Vector3.Min(min, max)), JitterMath.ToJ(Vector3.Max(min, max))));
+        return sink.Found;
+    }
 }

@@ -52,8 +52,22 @@ public partial class VehicleController
         across -= dir * Vector3.Dot(across, dir);
         int mask = wheelGroundMask;
         const QueryTriggerInteraction solid = QueryTriggerInteraction.Ignore;
+        if (!AnythingInSweepReach(centre, across * 0.85f, dir, distance, mask)) return false;
         return Physics.SphereCast(centre, GuardSweepRadius, dir, out _, distance, mask, solid)
             || Physics.SphereCast(centre + across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid)
             || Physics.SphereCast(centre - across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid);
+    }
+
+    /// <summary>
+    /// Whether anything of <paramref name="mask"/> has its bounding box within reach of the three guard sweeps
+    /// (from the centre and <paramref name="edge"/> either side of it): on most steps nothing stands near the car,
+    /// and one look at the boxes spares the sweeps, each a walk of the whole tree.
+    /// </summary>
+    private static bool AnythingInSweepReach(Vector3 centre, Vector3 edge, Vector3 dir, float distance, int mask)
+    {
+        Vector3 travel = dir * distance, radius = new(GuardSweepRadius);
+        Vector3 min = Vector3.Min(centre - edge, centre + edge) + Vector3.Min(Vector3.Zero, travel) - radius;
+        Vector3 max = Vector3.Max(centre - edge, centre + edge) + Vector3.Max(Vector3.Zero, travel) + radius;
+        return Physics.CheckBounds(min, max, mask, QueryTriggerInteraction.Ignore);
     }
 }

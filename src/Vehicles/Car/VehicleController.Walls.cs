@@ -106,6 +106,9 @@ public partial class VehicleController
         float distance = MathF.Max(0f, reach - GuardSweepRadius) + travel + WallTouchMargin;
         Vector3 across = alongRight < alongForward ? right * half.X : forward * half.Z;
         across -= dir * Vector3.Dot(across, dir);
+        normal = default;
+        // Only the track's rails count, so nothing of the track in reach is no wall.
+        if (!AnythingInSweepReach(centre, across * 0.85f, dir, distance, wheelGroundMask & (1 << Layers.Track))) return false;
         return WallSweep(centre, dir, distance, up, out normal)
             || WallSweep(centre + across * 0.85f, dir, distance, up, out normal)
             || WallSweep(centre - across * 0.85f, dir, distance, up, out normal);
