@@ -16,7 +16,7 @@ namespace Rampora.Bench;
 /// <summary>
 /// The race scene on the longest race level, headless: the player's car on the autopilot and four AI cars, timed
 /// over whole frames (physics steps and every update) once the race is under way, as game seconds per wall
-/// second, and bytes allocated per step (the quietest round: a steady allocation shows in every one). Each AI
+/// second, and bytes allocated per step (the quietest half second: a steady allocation shows in every one). Each AI
 /// driver in turn, beside the bare-physics figure (five cars on a 20,000-triangle mesh) measured in the same run
 /// before and after. Goals: 130x or better and 0 B a step.
 ///   dotnet run -c Release --project bench/Rampora.Bench -- race [--driver both|waypoint|opponent] [--rounds 10] [--frames 600] [--level N]
@@ -25,6 +25,7 @@ public static class RaceBench
 {
     private const int BareRounds = 3;
     private const double WarmUpSeconds = 6.0;
+    private const int SliceFrames = 30;
 
     public static int Run(TextWriter output, string[] args)
     {
@@ -72,7 +73,7 @@ public static class RaceBench
         foreach (var (kind, f) in results)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {Label(kind)}: {Spread(f.Speed)}, on CPU {Spread(f.CpuSpeed)}; {f.FewestBytesPerStep:0.0} B/step (quietest round; most {f.MostBytesPerStep:0.0}); " +
+                $"  {Label(kind)}: {Spread(f.Speed)}, on CPU {Spread(f.CpuSpeed)}; {f.FewestBytesPerStep:0.0} B/step (quietest half second; {f.MeanBytesPerStep:0.00} over all the rounds, events included); " +
                 $"{Median(f.CpuSpeed) / Median(bareCpu):0.00} of bare physics on CPU; {f.Changed} cars given this driver, AI markers {f.AiMarkers}/{f.Markers}{(f.Ended ? ", the race ended inside the rounds" : "")}"));
         }
         foreach (var line in log.Lines)
@@ -93,7 +94,7 @@ public static class RaceBench
 
     private static string Label(AiDriverKind kind) => kind == AiDriverKind.Waypoint ? "waypoint driver" : "opponent driver";
 
-    private sealed record RaceFigures(List<double> Speed, List<double> CpuSpeed, double FewestBytesPerStep, double MostBytesPerStep, int Changed, int AiMarkers, int Markers, bool Ended);
+    private sealed record RaceFigures(List<double> Speed, List<double> CpuSpeed, double FewestBytesPerStep, double MeanBytesPerStep, int Changed, int AiMarkers, int Markers, bool Ended);
 
     private static RaceFigures Race(int level, AiDriverKind kind, int rounds, int frames)
     {
@@ -117,29 +118,36 @@ public static class RaceBench
 
         var speed = new List<double>();
         var cpuSpeed = new List<double>();
-        double fewest = double.MaxValue, most = 0;
+        double fewest = double.MaxValue, allBytes = 0, allSteps = 0;
         for (int r = 0; r < rounds; r++)
         {
             double gameBefore = engine.Time.fixedTimeAsDouble;
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             double cpuBefore = ThreadClock.Seconds();
             var clock = Stopwatch.StartNew();
-            engine.AdvanceFrames(frames);
+            // Bytes by slices of half a second, as the allocation tests count them: a steady step shows in every
+            // slice, an event (a place won, a marker passed) in its own.
+            for (int done = 0; done < frames; done += SliceFrames)
+            {
+                double sliceStart = engine.Time.fixedTimeAsDouble;
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                engine.AdvanceFrames(Math.Min(SliceFrames, frames - done));
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                double steps = (engine.Time.fixedTimeAsDouble - sliceStart) / engine.Time.fixedDeltaTime;
+                if (steps > 0) fewest = Math.Min(fewest, bytes / steps);
+                allBytes += bytes;
+                allSteps += steps;
+            }
             clock.Stop();
             double cpu = ThreadClock.Seconds() - cpuBefore;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             double gameSeconds = engine.Time.fixedTimeAsDouble - gameBefore;
-            double steps = gameSeconds / engine.Time.fixedDeltaTime;
             speed.Add(gameSeconds / clock.Elapsed.TotalSeconds);
             cpuSpeed.Add(gameSeconds / cpu);
-            fewest = Math.Min(fewest, bytes / steps);
-            most = Math.Max(most, bytes / steps);
         }
         int aiMarkers = 0;
         for (int k = 0; k < AIManager.SlotCount; k++)
             if (manager.IsActive(k)) aiMarkers = Math.Max(aiMarkers, manager.Marker(k)?.PositionCounter ?? 0);
         bool ended = game.WinFailPositionPanel is { } panel && panel.activeSelf;
-        var figures = new RaceFigures(speed, cpuSpeed, fewest, most, changed, aiMarkers, manager.TotalNumOfCollder, ended);
+        var figures = new RaceFigures(speed, cpuSpeed, fewest, allBytes / allSteps, changed, aiMarkers, manager.TotalNumOfCollder, ended);
         GamePlayBench.Forget();
         return figures;
     }
