@@ -18,7 +18,8 @@ namespace Rampora.Bench;
 /// over whole frames (physics steps and every update) once the race is under way, as game seconds per wall
 /// second, and bytes allocated per step (the quietest half second: a steady allocation shows in every one). Each AI
 /// driver in turn, beside the bare-physics figure (five cars on a 20,000-triangle mesh) measured in the same run
-/// before and after. Goals: 130x or better and 0 B a step.
+/// before and after, and the floor under the scene: the same track with five driven cars and nothing else.
+/// Goals: 130x or better and 0 B a step.
 ///   dotnet run -c Release --project bench/Rampora.Bench -- race [--driver both|waypoint|opponent] [--rounds 10] [--frames 600] [--level N]
 /// </summary>
 public static class RaceBench
@@ -63,6 +64,10 @@ public static class RaceBench
             $"Race: level {level + 1}{(metres > 0f ? $" ({metres:0} m, the longest race level)" : "")}, the player on the autopilot and four AI cars, headless; {rounds} rounds of {frames} frames"));
         var results = new List<(AiDriverKind kind, RaceFigures figures)>();
         foreach (var kind in kinds) results.Add((kind, Race(level, kind, rounds, frames)));
+        var floor = RaceTrackFloor.Measure(level, rounds, frames, WarmUpSeconds);
+        var noWalls = RaceTrackFloor.Measure(level, rounds, frames, WarmUpSeconds, walls: false);
+        var noGuard = RaceTrackFloor.Measure(level, rounds, frames, WarmUpSeconds, guard: false);
+        var neither = RaceTrackFloor.Measure(level, rounds, frames, WarmUpSeconds, walls: false, guard: false);
         for (int r = 0; r < BareRounds; r++) bare.Add(Bare());
 
         var bareWall = bare.ConvertAll(b => b.wall);
@@ -70,6 +75,10 @@ public static class RaceBench
         output.WriteLine("  x real time: game seconds per wall second (median of the rounds, lowest-highest), and per second of the thread's own CPU time");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  bare physics, five cars on a 20,000-triangle mesh: {Spread(bareWall)}, on CPU {Spread(bareCpu)}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the level's track alone, five waypoint-driven cars on its AI paths: {Spread(floor.speed)}, on CPU {Spread(floor.cpuSpeed)}; {floor.fewest:0.0} B/step (quietest half second)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    what the cars' own collision work costs there: without the wall glance {Spread(noWalls.cpuSpeed)}, without the tunnelling guard {Spread(noGuard.cpuSpeed)}, without both {Spread(neither.cpuSpeed)} (on CPU)"));
         foreach (var (kind, f) in results)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -116,6 +125,19 @@ public static class RaceBench
         Until(engine, () => game.PlyScript!.speedKmh > 60f, 60);
         for (int i = 0; i < WarmUpSeconds * 60; i++) engine.AdvanceFrame();
 
+        var (speed, cpuSpeed, fewest, mean) = Rounds(engine, rounds, frames);
+        int aiMarkers = 0;
+        for (int k = 0; k < AIManager.SlotCount; k++)
+            if (manager.IsActive(k)) aiMarkers = Math.Max(aiMarkers, manager.Marker(k)?.PositionCounter ?? 0);
+        bool ended = game.WinFailPositionPanel is { } panel && panel.activeSelf;
+        var figures = new RaceFigures(speed, cpuSpeed, fewest, mean, changed, aiMarkers, manager.TotalNumOfCollder, ended);
+        GamePlayBench.Forget();
+        return figures;
+    }
+
+    /// <summary>Times <paramref name="rounds"/> rounds of <paramref name="frames"/> frames: x real time per round (wall, CPU), the quietest slice's and the mean bytes per step.</summary>
+    internal static (List<double> speed, List<double> cpuSpeed, double fewest, double mean) Rounds(GameEngine engine, int rounds, int frames)
+    {
         var speed = new List<double>();
         var cpuSpeed = new List<double>();
         double fewest = double.MaxValue, allBytes = 0, allSteps = 0;
@@ -143,13 +165,7 @@ public static class RaceBench
             speed.Add(gameSeconds / clock.Elapsed.TotalSeconds);
             cpuSpeed.Add(gameSeconds / cpu);
         }
-        int aiMarkers = 0;
-        for (int k = 0; k < AIManager.SlotCount; k++)
-            if (manager.IsActive(k)) aiMarkers = Math.Max(aiMarkers, manager.Marker(k)?.PositionCounter ?? 0);
-        bool ended = game.WinFailPositionPanel is { } panel && panel.activeSelf;
-        var figures = new RaceFigures(speed, cpuSpeed, fewest, allBytes / allSteps, changed, aiMarkers, manager.TotalNumOfCollder, ended);
-        GamePlayBench.Forget();
-        return figures;
+        return (speed, cpuSpeed, fewest, allBytes / allSteps);
     }
 
     private static void Until(GameEngine engine, Func<bool> done, double seconds)
