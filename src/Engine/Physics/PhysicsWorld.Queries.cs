@@ -182,8 +182,25 @@ public sealed partial class PhysicsWorld
         if (disposed || !Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return false;
         PrepareQuery(layerMask, queryTriggerInteraction);
         var sink = boundsSink ??= new AcceptedProxySink(queries);
-        sink.Found = false;
+        sink.Begin();
         world.DynamicTree.Query(ref sink, new JBoundingBox(JitterMath.ToJ(Vector3.Min(min, max)), JitterMath.ToJ(Vector3.Max(min, max))));
+        return sink.Found;
+    }
+
+    /// <summary>
+    /// Whether a <see cref="SphereCast"/> with these arguments might hit anything: false is certain (nothing of
+    /// these layers is in its reach, or only triangles whose planes it never comes near), true only says it may.
+    /// A walk of the tree by boxes, much cheaper than the sweep itself among the many triangles of a track.
+    /// </summary>
+    public bool CheckSphereCastReach(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask = Physics.DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!float.IsFinite(radius) || radius <= 0f || !float.IsFinite(maxDistance)) return true;
+        if (!BeginQuery(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out var dir, out float length)) return false;
+        Vector3 end = origin + dir * length, grow = new(radius);
+        var sink = boundsSink ??= new AcceptedProxySink(queries);
+        sink.BeginSweep(origin, end, radius);
+        world.DynamicTree.Query(ref sink, new JBoundingBox(JitterMath.ToJ(Vector3.Min(origin, end) - grow), JitterMath.ToJ(Vector3.Max(origin, end) + grow)));
         return sink.Found;
     }
 }

@@ -51,12 +51,22 @@ public partial class VehicleController
         Vector3 across = MathF.Abs(Vector3.Dot(dir, right)) < MathF.Abs(Vector3.Dot(dir, forward)) ? right * half.X : forward * half.Z;
         across -= dir * Vector3.Dot(across, dir);
         int mask = wheelGroundMask;
-        const QueryTriggerInteraction solid = QueryTriggerInteraction.Ignore;
         if (!AnythingInSweepReach(centre, across * 0.85f, dir, distance, mask)) return false;
-        return Physics.SphereCast(centre, GuardSweepRadius, dir, out _, distance, mask, solid)
-            || Physics.SphereCast(centre + across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid)
-            || Physics.SphereCast(centre - across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid);
+        return GuardSweep(centre, dir, distance, mask)
+            || GuardSweep(centre + across * 0.85f, dir, distance, mask)
+            || GuardSweep(centre - across * 0.85f, dir, distance, mask);
     }
+
+    /// <summary>A sweep for the guard or the walls, made only where it might hit (the road it runs along cannot).</summary>
+    private static bool GuardSweep(Vector3 from, Vector3 dir, float distance, int mask, out RaycastHit hit)
+    {
+        hit = default;
+        const QueryTriggerInteraction solid = QueryTriggerInteraction.Ignore;
+        return Physics.CheckSphereCastReach(from, GuardSweepRadius, dir, distance, mask, solid)
+            && Physics.SphereCast(from, GuardSweepRadius, dir, out hit, distance, mask, solid);
+    }
+
+    private static bool GuardSweep(Vector3 from, Vector3 dir, float distance, int mask) => GuardSweep(from, dir, distance, mask, out _);
 
     /// <summary>
     /// Whether anything of <paramref name="mask"/> has its bounding box within reach of the three guard sweeps

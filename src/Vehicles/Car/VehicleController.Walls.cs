@@ -117,7 +117,7 @@ public partial class VehicleController
     private bool WallSweep(Vector3 from, Vector3 dir, float distance, Vector3 up, out Vector3 normal)
     {
         normal = default;
-        if (!Physics.SphereCast(from, GuardSweepRadius, dir, out var hit, distance, wheelGroundMask, QueryTriggerInteraction.Ignore)) return false;
+        if (!GuardSweep(from, dir, distance, wheelGroundMask, out var hit)) return false;
         // Scenery only: moving obstacles and other cars knock the car about as they always did.
         if (hit.rigidbody != null) return false;
         // A roadside rail is part of the track; props and tube roofs are not rails.
