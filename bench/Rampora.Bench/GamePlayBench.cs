@@ -69,7 +69,7 @@ public static class GamePlayBench
     }
 
     // A disposed engine destroys nothing; the scene's singletons must not look alive to the next one.
-    private static void Forget()
+    internal static void Forget()
     {
         GameManager.instance = null;
         SaveManager._instance = null;

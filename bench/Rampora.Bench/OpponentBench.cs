@@ -23,7 +23,7 @@ public static class OpponentBench
 
     public static void Run(TextWriter output)
     {
-        int longest = LongestLevel();
+        int longest = LongestLevel.Of(LevelFiles.SinglePlayer, LevelLoader.LoadSinglePlayer, out _);
         Measure(TextWriter.Null, "warm-up", longest, guard: true);
         output.WriteLine($"Opponents: {Cars} racing opponents on level {longest + 1}, the longest (1/60 s frames, 0.02 s steps); bare physics, five cars: ~22,000 steps/s (440x)");
         Measure(output, "tunnelling guard (the default)", longest, guard: true);
@@ -98,20 +98,4 @@ public static class OpponentBench
             }
         return clock.Elapsed.TotalMilliseconds * 1000.0 / (rounds * drivers.Length);
     }
-
-    private static int LongestLevel()
-    {
-        int longest = 0;
-        float length = 0f;
-        for (int level = 0; File.Exists(LevelFiles.SinglePlayer(level)); level++)
-        {
-            var definition = LevelLoader.LoadSinglePlayer(level).Level;
-            if (definition == null) continue;
-            using var engine = new GameEngine(new EngineOptions());
-            float l = TrackBuilder.Build(definition, null).Path.Length;
-            if (l > length) { length = l; longest = level; }
-        }
-        return longest;
-    }
-
 }

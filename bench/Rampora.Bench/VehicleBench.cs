@@ -29,7 +29,10 @@ public static class VehicleBench
         Measure(output, "discrete collision, no guard     ", CollisionDetectionMode.Discrete, adaptive: false);
     }
 
-    private static void Measure(TextWriter output, string label, CollisionDetectionMode mode, bool adaptive)
+    /// <summary>The bare-physics figure other benches set theirs beside: five cars on the mesh with the default guard, steps per second (of wall time, of the thread's CPU time).</summary>
+    public static (double wall, double cpu) BareStepsPerSecond() => Measure(TextWriter.Null, "bare", CollisionDetectionMode.Continuous, adaptive: true);
+
+    private static (double wall, double cpu) Measure(TextWriter output, string label, CollisionDetectionMode mode, bool adaptive)
     {
         using var engine = new GameEngine(new EngineOptions());
         BuildTrack();
@@ -51,9 +54,11 @@ public static class VehicleBench
         engine.AdvanceFrames(MeasuredFrames / 3);
         double stepsBefore = engine.Time.fixedTimeAsDouble;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBefore = ThreadClock.Seconds();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < MeasuredFrames; i++) engine.AdvanceFrame();
         clock.Stop();
+        double cpu = ThreadClock.Seconds() - cpuBefore;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double steps = (engine.Time.fixedTimeAsDouble - stepsBefore) / engine.Time.fixedDeltaTime;
 
@@ -62,6 +67,7 @@ public static class VehicleBench
         float speed = 0f;
         foreach (var car in cars) speed += car.speedKmh / Cars;
         output.WriteLine($"  {label}: {stepsPerSecond,8:N0} steps/s ({fps / 60.0,5:N0}x real time), {bytes / steps,5:N1} B/step, mean speed {speed:0} km/h");
+        return (stepsPerSecond, steps / cpu);
     }
 
     /// <summary>A 500 m square of 100 × 100 cells (20,000 triangles), wound to face up, on the track layer.</summary>

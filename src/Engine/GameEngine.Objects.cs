@@ -13,6 +13,13 @@ public sealed partial class GameEngine
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
     private int deferDepth;
     private bool objectsNeedCompaction;
+    private static int objectsDestroyed;
+
+    /// <summary>
+    /// Objects destroyed so far, by every engine in the process: a holder of many object references can tell at a
+    /// glance whether any of them may have gone since it last looked.
+    /// </summary>
+    public static int ObjectsDestroyed => Volatile.Read(ref objectsDestroyed);
 
     internal Scene ActiveSceneForNewObjects => Scenes.ActiveScene;
 
@@ -204,6 +211,7 @@ public sealed partial class GameEngine
         }
         go.Destroyed = true;
         go.DestroyQueued = true;
+        Interlocked.Increment(ref objectsDestroyed);
         var parent = go.transform.parent;
         if (parent != null) parent.Children.Remove(go.transform);
         else go.SceneOfRoot?.RemoveRoot(go);

@@ -63,4 +63,12 @@ public static class Physics
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => World.CheckSphere(position, radius, layerMask, queryTriggerInteraction);
+
+    public static bool CheckBounds(Vector3 min, Vector3 max, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        => World.CheckBounds(min, max, layerMask, queryTriggerInteraction);
+
+    public static bool CheckSphereCastReach(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        => World.CheckSphereCastReach(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction);
 }

@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld
 
     private readonly QueryFilter queries;
     private readonly ProxySink querySink = new();
+    private AcceptedProxySink? boundsSink;
 
     private bool BeginQuery(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction interaction,
         out Vector3 unitDirection, out float length)
@@ -169,4 +170,37 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly Collider[] checkBuffer = new Collider[1];
+
+    /// <summary>
+    /// Whether the bounding box of any collider of these layers reaches into the box from <paramref name="min"/>
+    /// to <paramref name="max"/>: boxes only, so a false is certain and a true only says an exact query may hit.
+    /// One walk of the tree, where each exact sweep or ray is one of its own.
+    /// </summary>
+    public bool CheckBounds(Vector3 min, Vector3 max, int layerMask = Physics.DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        if (disposed || !Mathf.IsFinite(min) || !Mathf.IsFinite(max)) return false;
+        PrepareQuery(layerMask, queryTriggerInteraction);
+        var sink = boundsSink ??= new AcceptedProxySink(queries);
+        sink.Begin();
+        world.DynamicTree.Query(ref sink, new JBoundingBox(JitterMath.ToJ(Vector3.Min(min, max)), JitterMath.ToJ(Vector3.Max(min, max))));
+        return sink.Found;
+    }
+
+    /// <summary>
+    /// Whether a <see cref="SphereCast"/> with these arguments might hit anything: false is certain (nothing of
+    /// these layers is in its reach, or only triangles whose planes it never comes near), true only says it may.
+    /// A walk of the tree by boxes, much cheaper than the sweep itself among the many triangles of a track.
+    /// </summary>
+    public bool CheckSphereCastReach(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask = Physics.DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        if (!float.IsFinite(radius) || radius <= 0f || !float.IsFinite(maxDistance)) return true;
+        if (!BeginQuery(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out var dir, out float length)) return false;
+        Vector3 end = origin + dir * length, grow = new(radius);
+        var sink = boundsSink ??= new AcceptedProxySink(queries);
+        sink.BeginSweep(origin, end, radius);
+        world.DynamicTree.Query(ref sink, new JBoundingBox(JitterMath.ToJ(Vector3.Min(origin, end) - grow), JitterMath.ToJ(Vector3.Max(origin, end) + grow)));
+        return sink.Found;
+    }
 }

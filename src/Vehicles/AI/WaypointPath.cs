@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 
@@ -17,6 +18,8 @@ public sealed class WaypointPath : Component
 
     private Transform[] points = Array.Empty<Transform>();
     private int builtFromListCount = -1, builtFromChildCount = -1;
+    // Every point is read many times a step: they are checked for destroyed ones only when something was destroyed.
+    private int checkedAtDestroyed = -1;
     private bool warnedMissing;
 
     /// <summary>How many usable points the path has.</summary>
@@ -75,11 +78,14 @@ public sealed class WaypointPath : Component
         bool stale = builtFromListCount != waypoints.Count || (waypoints.Count == 0 && builtFromChildCount != transform.childCount);
         if (!stale)
         {
+            int destroyed = GameEngine.ObjectsDestroyed;
+            if (destroyed == checkedAtDestroyed) return;
             // A point destroyed since the last build: take it out.
             for (int i = 0; i < points.Length; i++)
                 if (points[i] == null || points[i].IsDestroyed) { stale = true; break; }
+            if (!stale) { checkedAtDestroyed = destroyed; return; }
         }
-        if (!stale) return;
+        checkedAtDestroyed = GameEngine.ObjectsDestroyed;
 
         builtFromListCount = waypoints.Count;
         builtFromChildCount = transform.childCount;

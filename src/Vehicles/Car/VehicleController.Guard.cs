@@ -51,9 +51,33 @@ public partial class VehicleController
         Vector3 across = MathF.Abs(Vector3.Dot(dir, right)) < MathF.Abs(Vector3.Dot(dir, forward)) ? right * half.X : forward * half.Z;
         across -= dir * Vector3.Dot(across, dir);
         int mask = wheelGroundMask;
+        if (!AnythingInSweepReach(centre, across * 0.85f, dir, distance, mask)) return false;
+        return GuardSweep(centre, dir, distance, mask)
+            || GuardSweep(centre + across * 0.85f, dir, distance, mask)
+            || GuardSweep(centre - across * 0.85f, dir, distance, mask);
+    }
+
+    /// <summary>A sweep for the guard or the walls, made only where it might hit (the road it runs along cannot).</summary>
+    private static bool GuardSweep(Vector3 from, Vector3 dir, float distance, int mask, out RaycastHit hit)
+    {
+        hit = default;
         const QueryTriggerInteraction solid = QueryTriggerInteraction.Ignore;
-        return Physics.SphereCast(centre, GuardSweepRadius, dir, out _, distance, mask, solid)
-            || Physics.SphereCast(centre + across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid)
-            || Physics.SphereCast(centre - across * 0.85f, GuardSweepRadius, dir, out _, distance, mask, solid);
+        return Physics.CheckSphereCastReach(from, GuardSweepRadius, dir, distance, mask, solid)
+            && Physics.SphereCast(from, GuardSweepRadius, dir, out hit, distance, mask, solid);
+    }
+
+    private static bool GuardSweep(Vector3 from, Vector3 dir, float distance, int mask) => GuardSweep(from, dir, distance, mask, out _);
+
+    /// <summary>
+    /// Whether anything of <paramref name="mask"/> has its bounding box within reach of the three guard sweeps
+    /// (from the centre and <paramref name="edge"/> either side of it): on most steps nothing stands near the car,
+    /// and one look at the boxes spares the sweeps, each a walk of the whole tree.
+    /// </summary>
+    private static bool AnythingInSweepReach(Vector3 centre, Vector3 edge, Vector3 dir, float distance, int mask)
+    {
+        Vector3 travel = dir * distance, radius = new(GuardSweepRadius);
+        Vector3 min = Vector3.Min(centre - edge, centre + edge) + Vector3.Min(Vector3.Zero, travel) - radius;
+        Vector3 max = Vector3.Max(centre - edge, centre + edge) + Vector3.Max(Vector3.Zero, travel) + radius;
+        return Physics.CheckBounds(min, max, mask, QueryTriggerInteraction.Ignore);
     }
 }

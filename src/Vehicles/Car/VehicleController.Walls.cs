@@ -106,6 +106,9 @@ public partial class VehicleController
         float distance = MathF.Max(0f, reach - GuardSweepRadius) + travel + WallTouchMargin;
         Vector3 across = alongRight < alongForward ? right * half.X : forward * half.Z;
         across -= dir * Vector3.Dot(across, dir);
+        normal = default;
+        // Only the track's rails count, so nothing of the track in reach is no wall.
+        if (!AnythingInSweepReach(centre, across * 0.85f, dir, distance, wheelGroundMask & (1 << Layers.Track))) return false;
         return WallSweep(centre, dir, distance, up, out normal)
             || WallSweep(centre + across * 0.85f, dir, distance, up, out normal)
             || WallSweep(centre - across * 0.85f, dir, distance, up, out normal);
@@ -114,7 +117,7 @@ public partial class VehicleController
     private bool WallSweep(Vector3 from, Vector3 dir, float distance, Vector3 up, out Vector3 normal)
     {
         normal = default;
-        if (!Physics.SphereCast(from, GuardSweepRadius, dir, out var hit, distance, wheelGroundMask, QueryTriggerInteraction.Ignore)) return false;
+        if (!GuardSweep(from, dir, distance, wheelGroundMask, out var hit)) return false;
         // Scenery only: moving obstacles and other cars knock the car about as they always did.
         if (hit.rigidbody != null) return false;
         // A roadside rail is part of the track; props and tube roofs are not rails.

@@ -1,0 +1,34 @@
+using Rampora.Engine.Storage;
+using Rampora.Game.Autopilot;
+using Rampora.Game.Level;
+using Rampora.Game.State;
+using Rampora.Scenes;
+using Rampora.Scenes.Race;
+
+namespace Rampora.Tests.Race;
+
+public class RaceStepAllocationTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(27)] // the longest road
+    public void A_race_under_way_allocates_nothing_per_step(int levelNumber)
+    {
+        using var engine = TestEngine.Create();
+        engine.Physics.Repeatable = true;
+        SceneCatalog.RegisterAll(engine.Scenes);
+        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
+        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
+        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
+        engine.AdvanceFrames(2);
+        var game = GameManager.instance!;
+        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10), "the intro ends in the go");
+        game.GetComponent<LevelAutopilot>()!.Switch(true);
+        Assert.True(engine.RunUntil(() => game.PlyScript!.speedKmh > 60f, 30), "the player's car gets going");
+        // Pickups are events (a notice, a sound, a counter's new text); a steady step has none.
+        foreach (var pickup in engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.DiamondPickup>()) pickup.gameObject.SetActive(false);
+        foreach (var coin in engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.CoinPickup>()) coin.gameObject.SetActive(false);
+        engine.AdvanceSeconds(3);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(30)));
+    }
+}
