@@ -148,7 +148,7 @@ internal static class GaragePanelBuilder
 
         // Stunt racing only: the opponents first, then the race.
         var vs = UiFactory.CreateButton(bar, "VsBtn", "VS", new Vector2(450f, 0f), new Vector2(120f, 84f),
-            () => Rampora.Game.Menu.mainSceneHandler.instance?.OnBtnGarageVs());
+            () => Rampora.Game.Menu.mainSceneHandler.instance?.OnBtnGarageVs(), secondary: true);
         vs.GetComponentInChildren<Text>()!.fontSize = 36;
         vs.gameObject.SetActive(false);
         var vsShow = bar.gameObject.AddComponent<Rampora.Game.Menu.GarageVersusButton>();
