@@ -5,6 +5,7 @@ using Rampora.Game.Race;
 using Rampora.Game.State;
 using Rampora.Scenes.Race;
 using Rampora.Tests.Automation;
+using Rampora.Tests.Race;
 
 namespace Rampora.Tests.Menu;
 
@@ -68,6 +69,16 @@ public class VersusPanelTests : FrontEndSession
         Assert.Equal(0, AIManager._instance!.levelNumber);
     }
 
+    private static string NextFromTheMenu(int level) => $"""
+        mode MultiPlayer
+        set pref level_number {level}
+        scene MainMenu
+        frames 2
+        invoke mainSceneHandler.OnBtnVsNextToGamePlay
+        wait 1.2
+        expect scene "GamePlay AI {level + 1}"
+        """;
+
     /// <summary>The versus panel's Next from the menu, as a script calls it, reaches every level's own race.</summary>
     [Fact]
     public void Next_from_the_menu_loads_each_levels_own_race()
@@ -76,16 +87,7 @@ public class VersusPanelTests : FrontEndSession
         for (int level = 0; level < 30; level++)
         {
             var run = new ScriptHarness(engine);
-            int exit = run.Run($"""
-                mode MultiPlayer
-                set pref level_number {level}
-                scene MainMenu
-                frames 2
-                invoke mainSceneHandler.OnBtnVsNextToGamePlay
-                wait 1.2
-                expect scene "GamePlay AI {level + 1}"
-                frames 2
-                """);
+            int exit = run.Run(NextFromTheMenu(level) + "\nframes 2");
             var manager = AIManager._instance;
             if (exit != 0 || manager == null || manager.levelNumber != level)
                 misses.Add($"level {level + 1}: exit {exit}, race of level {(manager?.levelNumber ?? -2) + 1} {run.Printed}");
@@ -99,19 +101,6 @@ public class VersusPanelTests : FrontEndSession
         const int level = 29;
         var run = new ScriptHarness(engine);
         engine.Physics.Repeatable = true;
-        Assert.Equal((0, ""), (run.Run($"""
-            mode MultiPlayer
-            set pref level_number {level}
-            scene MainMenu
-            frames 2
-            invoke mainSceneHandler.OnBtnVsNextToGamePlay
-            wait 1.2
-            expect scene "GamePlay AI {level + 1}"
-            autopilot on
-            wait until active CompletePanel 300
-            frames 3
-            expect pref {PrefKeys.Reached(PlayerType.MultiPlayer, level + 1)} == 1
-            expect pref {PrefKeys.BestTime(PlayerType.MultiPlayer, level)} > 0
-            """), run.Printed));
+        Assert.Equal((0, ""), (run.Run(NextFromTheMenu(level) + "\n" + RaceTableRuns.AutopilotFinishes(level)), run.Printed));
     }
 }

@@ -39,11 +39,7 @@ internal static class RaceTableRuns
             mode MultiPlayer
             set pref level_number {level}
             scene "{RaceLevelScene.ModeName}"
-            autopilot on
-            wait until active CompletePanel {RaceLimitSeconds}
-            frames 3
-            expect pref {PrefKeys.Reached(PlayerType.MultiPlayer, level + 1)} == 1
-            expect pref {PrefKeys.BestTime(PlayerType.MultiPlayer, level)} > 0
+            {AutopilotFinishes(level)}
             """);
         Assert.True(exit == 0, $"race level {level + 1}: {run.Printed}");
 
@@ -57,6 +53,15 @@ internal static class RaceTableRuns
             $"race level {level + 1}: at the player's finish an AI car had passed only {markersAtFinish:P0} of the markers");
         return row;
     }
+
+    /// <summary>Script lines: the autopilot races the loaded level to its completion, which opens the next level and keeps a best time.</summary>
+    public static string AutopilotFinishes(int level) => $"""
+        autopilot on
+        wait until active CompletePanel {RaceLimitSeconds}
+        frames 3
+        expect pref {PrefKeys.Reached(PlayerType.MultiPlayer, level + 1)} == 1
+        expect pref {PrefKeys.BestTime(PlayerType.MultiPlayer, level)} > 0
+        """;
 
     /// <summary>
     /// The autopilot makes the go (boarding, when the level has an on-foot start, and the tutorial) and lets go of
