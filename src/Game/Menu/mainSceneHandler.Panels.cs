@@ -143,6 +143,16 @@ public partial class mainSceneHandler
         StartDialogSound();
     }
 
+    /// <summary>The garage's VS button: the car on show is the one raced, as with the start button.</summary>
+    public void OnBtnGarageVs()
+    {
+        var garage = Rampora.Game.Garage.garagenew.instance;
+        if (garage == null || !Rampora.Game.Garage.garagenew.IsOwned(garage.bikeCount)) return;
+        Rampora.Engine.Storage.Prefs.SetInt(PrefKeys.BikeCostume, garage.bikeCount);
+        PlayBtnSound();
+        ActiveVSPanel();
+    }
+
     public void ActiveVSPanel()
     {
         FadeIn();

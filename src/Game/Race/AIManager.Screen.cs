@@ -54,7 +54,7 @@ public sealed partial class AIManager
     public void AssingAiPlayerUiData()
     {
         var store = AIPlayersData.Instance;
-        if (PlayerUiStatus != null) PlayerUiStatus.ShowWho(PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName)), store?.Identity(Prefs.GetInt(PrefKeys.CountryName)));
+        if (PlayerUiStatus != null) PlayerUiStatus.ShowWho(PlayerText.ShownName(Prefs.GetString(PrefKeys.PlayerName)), store?.Identity(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex)));
         for (int k = 0; k < SlotCount; k++)
         {
             var row = Row(k);

@@ -17,6 +17,7 @@ public sealed class WinOrFailPanel : Component
     public static readonly Color LoseColour = Color.FromBytes(231, 15, 43, 255);
     /// <summary>Places up to this one win.</summary>
     public const int LastWinningPlace = 3;
+    private static readonly Color[] Colours = PlaceColours.Build();
 
     public GameObject? StarsObj;
     /// <summary>One badge per place; index = place − 1.</summary>
@@ -54,7 +55,7 @@ public sealed class WinOrFailPanel : Component
             FillRow(row, who?.Name ?? "", who, who?.DriverImage, manager!.Marker(k)?.PositionNumber ?? ShowPosition.NoPlace);
         }
         if (PlayerUiStatus != null)
-            FillRow(PlayerUiStatus, playerName, store?.Identity(Prefs.GetInt(PrefKeys.CountryName)), null, place);
+            FillRow(PlayerUiStatus, playerName, store?.Identity(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex)), null, place);
     }
 
     /// <summary>The panel's animation shows the stars.</summary>
@@ -64,7 +65,12 @@ public sealed class WinOrFailPanel : Component
     {
         row.ShowWho(name, who);
         row.ShowPlace(place);
-        if (picture != null && row.PlayerIconImage != null) row.PlayerIconImage.sprite = picture;
+        if (row.PlayerIconImage != null)
+        {
+            if (picture != null) row.PlayerIconImage.sprite = picture;
+            // The portraits are one helmet: the place's colour tells the rows apart at a glance.
+            row.PlayerIconImage.color = PlaceColours.Of(Colours, place);
+        }
         if (place == 1 && row.RecordBarImage != null) row.RecordBarImage.enabled = false;
     }
 

@@ -146,6 +146,15 @@ internal static class GaragePanelBuilder
         play.GetComponentInChildren<Text>()!.fontSize = 36;
         g.PlayBtnObj = play.gameObject;
 
+        // Stunt racing only: the opponents first, then the race.
+        var vs = UiFactory.CreateButton(bar, "VsBtn", "VS", new Vector2(450f, 0f), new Vector2(120f, 84f),
+            () => Rampora.Game.Menu.mainSceneHandler.instance?.OnBtnGarageVs(), secondary: true);
+        vs.GetComponentInChildren<Text>()!.fontSize = 36;
+        vs.gameObject.SetActive(false);
+        var vsShow = bar.gameObject.AddComponent<Rampora.Game.Menu.GarageVersusButton>();
+        vsShow.button = vs.gameObject;
+        vsShow.startButton = play.gameObject;
+
         var buy = UiFactory.CreateRect(bar, "CarPurchaseOnDiamondBtnObj", Vector2.Zero, new Vector2(460f, 84f)).transform;
         var pricePill = CardPanel(buy, "Price", new Vector2(-105f, 0f), new Vector2(240f, 72f));
         Label(pricePill.transform, "Caption", "PRICE", new Vector2(-78f, 0f), new Vector2(70f, 30f), 16, TextAnchor.MiddleLeft, Muted, bold: true);

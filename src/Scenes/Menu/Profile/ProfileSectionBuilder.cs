@@ -94,7 +94,8 @@ public static class ProfileSectionBuilder
 
     private static (GameObject, VsPanelScript) VersusPanel(Transform canvas)
     {
-        var panel = UiFactory.CreatePanel(canvas, "VSPanel", new Color(0.04f, 0.05f, 0.09f, 0.97f));
+        // Opaque: the garage's loading overlay is up behind it while the race loads.
+        var panel = UiFactory.CreatePanel(canvas, "VSPanel", new Color(0.04f, 0.05f, 0.09f, 1f));
         panel.gameObject.SetActive(false);
         var vs = panel.gameObject.AddComponent<VsPanelScript>();
         var p = panel.transform;
