@@ -22,8 +22,9 @@ public class RaceStepAllocationTests
         engine.Scenes.LoadNow(RaceLevelScene.ModeName);
         engine.AdvanceFrames(2);
         var game = GameManager.instance!;
-        Assert.True(engine.RunUntil(() => game.IsLevelStart, 10), "the intro ends in the go");
+        // The autopilot makes the go: on foot it walks to the car and boards it.
         game.GetComponent<LevelAutopilot>()!.Switch(true);
+        Assert.True(engine.RunUntil(() => game.IsLevelStart, 60), "the race goes");
         Assert.True(engine.RunUntil(() => game.PlyScript!.speedKmh > 60f, 30), "the player's car gets going");
         // Pickups are events (a notice, a sound, a counter's new text); a steady step has none.
         foreach (var pickup in engine.FindObjectsOfType<Rampora.Game.Level.Collectibles.DiamondPickup>()) pickup.gameObject.SetActive(false);

@@ -25,6 +25,8 @@ public sealed class RaceStatistics : Component
     public float noProgressSeconds = 8f, progressMetres = 15f;
     /// <summary>Put back before a jump or a loop, the car gets this much road for its run-up, metres.</summary>
     public float runUpMetres = 35f;
+    /// <summary>A car is not put back within this many metres of another; it looks this far back for room.</summary>
+    public float clearMetres = 6f, clearSearchMetres = 60f;
 
     /// <summary>Times this car has been put back on its line.</summary>
     public int resets { get; private set; }
@@ -91,6 +93,7 @@ public sealed class RaceStatistics : Component
                 i = p;
             }
         }
+        i = ClearOfTraffic(line, i, car);
         var facing = VectorMath.LookRotation(line.along[i], VectorMath.Up);
         body.rotation = facing;
         body.position = line.positions[i] + VectorMath.Up * (car.rideHeight + dropHeight);
@@ -117,6 +120,35 @@ public sealed class RaceStatistics : Component
             int next = line.Next(i);
             if (next == i) break;
             i = next;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Further back along the line while another car stands on the spot: two cars stuck together and put back
+    /// together would otherwise be put on the same point, one inside the other, and stay tangled.
+    /// </summary>
+    private int ClearOfTraffic(RacingLine line, int i, VehicleController self)
+    {
+        float from = line.distance[i];
+        for (int guard = 0; guard < line.Count && Occupied(line.positions[i], self); guard++)
+        {
+            int p = line.Previous(i);
+            if (p == i || p > i || from - line.distance[p] > clearSearchMetres) break;
+            i = p;
+        }
+        return i;
+    }
+
+    private bool Occupied(Vector3 spot, VehicleController self)
+    {
+        var traffic = RaceTraffic.Current;
+        float clear2 = clearMetres * clearMetres;
+        for (int k = 0; k < traffic.Count; k++)
+        {
+            var other = traffic[k];
+            if (other == self || other == null || other.IsDestroyed) continue;
+            if (Vector3.DistanceSquared(other.transform.position, spot) < clear2) return true;
         }
         return false;
     }

@@ -46,4 +46,22 @@ public class RaceStatisticsTests(ITestOutputHelper output)
         Assert.True(track.Engine.RunUntil(() => tracker.totalMetres > from + 100f, 12), "it races on from there");
         Assert.Equal(1, statistics.resets);
     }
+
+    [Fact]
+    public void TwoOpponentsStuckTogetherAreNotPutBackOneInsideTheOther()
+    {
+        using var track = new OpponentLevel(0);
+        float start = track.Level.PropsOf(Rampora.Game.Tracks.PropKind.Start)[0].PathDistance;
+        var first = track.AddOpponent("First", start + 200f);
+        var second = track.AddOpponent("Second", start + 200f, 1f);
+        track.Engine.AdvanceFrames(3);
+
+        first.GetComponent<RaceStatistics>()!.ResetToTrack();
+        second.GetComponent<RaceStatistics>()!.ResetToTrack();
+        float apart = Vector3.Distance(first.car!.transform.position, second.car!.transform.position);
+        output.WriteLine($"put back {apart:0.0} m apart");
+        Assert.True(apart >= 5f, $"the two cars were put back {apart:0.0} m apart");
+        float from = second.GetComponent<ProgressTracker>()!.totalMetres;
+        Assert.True(track.Engine.RunUntil(() => second.GetComponent<ProgressTracker>()!.totalMetres > from + 100f, 15), "both race on");
+    }
 }
