@@ -120,8 +120,9 @@ public static class RaceBench
         var game = GameManager.instance ?? throw new InvalidOperationException($"race level {level + 1} did not load");
         var manager = AIManager._instance!;
         int changed = RaceDrivers.Force(manager, kind);
-        Until(engine, () => game.IsLevelStart, 30);
+        // The autopilot makes the go as a player would: on foot it walks to the car and boards it.
         game.GetComponent<LevelAutopilot>()!.Switch(true);
+        Until(engine, () => game.IsLevelStart, 60);
         Until(engine, () => game.PlyScript!.speedKmh > 60f, 60);
         for (int i = 0; i < WarmUpSeconds * 60; i++) engine.AdvanceFrame();
 
