@@ -168,7 +168,7 @@ public sealed class OpponentDriver : Component, IVehicleDriver, IOpponentDriverH
         overtaking.Update(line, cursor, c, RaceTraffic.Current, line.WidthAt(cursor.index, defaultRoadWidth), dt);
         pilot.lifts.groundMask = c.wheelGroundMask;
         var inputs = pilot.Decide(line, cursor, position, c.transform.forward, c.speedKmh, c.maxSpeedKmh, c.IsGrounded,
-            overtaking.lane, overtaking.followCapKmh, c.rideHeight, dt);
+            overtaking.lane, overtaking.followCapKmh, c.rideHeight, dt, overtaking.lineTakenKmh);
         BackOffWhenStuck(c, line, ref inputs, dt);
         Write(c, inputs);
         PushOnLoop(c);

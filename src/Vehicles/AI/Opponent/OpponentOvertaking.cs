@@ -33,6 +33,12 @@ public sealed class OpponentOvertaking
     public float lane { get; private set; }
     /// <summary>The speed cap behind a car it cannot pass, km/h (infinity when free).</summary>
     public float followCapKmh { get; private set; } = float.PositiveInfinity;
+    /// <summary>
+    /// The slowest speed along the line of a car right beside this one on the line itself, km/h; infinity when the
+    /// line beside is free. Lining up for a loop, this car waits for such a car to go first instead of closing in.
+    /// </summary>
+    public float lineTakenKmh { get; private set; } = float.PositiveInfinity;
+
     /// <summary>The car being passed or followed, if any.</summary>
     public VehicleController? other { get; private set; }
 
@@ -43,6 +49,7 @@ public sealed class OpponentOvertaking
         lane = wantedLane = homeLane;
         other = null;
         followCapKmh = float.PositiveInfinity;
+        lineTakenKmh = float.PositiveInfinity;
     }
 
     public void Update(RacingLine line, LineCursor cursor, VehicleController self, RaceTraffic traffic, float roadWidth, float dt)
@@ -60,6 +67,7 @@ public sealed class OpponentOvertaking
         bool alongside = false;
         // The lanes taken by cars right beside this one: moving across into them is what causes crashes.
         float besideLeft = float.NegativeInfinity, besideRight = float.PositiveInfinity;
+        lineTakenKmh = float.PositiveInfinity;
         for (int k = 0; k < traffic.Count; k++)
         {
             var car = traffic[k];
@@ -73,6 +81,8 @@ public sealed class OpponentOvertaking
             if (ahead > -clearBehind && ahead < carWidth * 2f && MathF.Abs(lateral) < carWidth + passingGap) alongside = true;
             if (MathF.Abs(ahead) < carLength)
             {
+                if (MathF.Abs(lateral) < carWidth + passingGap && MathF.Abs(myLateral) > passingGap)
+                    lineTakenKmh = MathF.Min(lineTakenKmh, MathF.Max(0f, speed) * 3.6f);
                 if (lateral < myLateral) besideLeft = MathF.Max(besideLeft, lateral);
                 else besideRight = MathF.Min(besideRight, lateral);
             }

@@ -32,6 +32,8 @@ public sealed class OpponentPilot
     public float brakingDeceleration = 5.5f;
     /// <summary>This far before a loop the car leaves its lane for the line, metres.</summary>
     public float loopLineUpMetres = 70f;
+    /// <summary>How much slower than a car beside it on the line this car goes while it lets that car into the loop first, km/h.</summary>
+    public float loopYieldKmh = 15f;
     /// <summary>How far ahead bends, jumps and loops are looked at, metres.</summary>
     public float planningDistance = 160f;
     /// <summary>Share of the speed at which a crest would lift the car off that it takes the crest at.</summary>
@@ -63,7 +65,7 @@ public sealed class OpponentPilot
     /// with no room to pass).
     /// </summary>
     public OpponentInputs Decide(RacingLine line, LineCursor cursor, Vector3 position, Vector3 forward, float speedKmh,
-        float topSpeedKmh, bool grounded, float lane, float capKmh, float rideHeight, float dt)
+        float topSpeedKmh, bool grounded, float lane, float capKmh, float rideHeight, float dt, float lineTakenKmh = float.PositiveInfinity)
     {
         int i = cursor.index;
         float mps = MathF.Max(0f, speedKmh) / KmhPerMps;
@@ -72,7 +74,13 @@ public sealed class OpponentPilot
         int straight = FirstStraight(line, i, look);
         holdingStraight = straight == i;
         // A loop is met square on its line: off it, the car's heading slews across the loop's side and it falls.
-        if (FirstStraight(line, i, loopLineUpMetres) >= 0) lane = 0f;
+        // A car already on the line beside this one goes first: moving across into it would knock both off the
+        // loop. Hold the lane and drop back until the line behind it is free.
+        if (FirstStraight(line, i, loopLineUpMetres) >= 0)
+        {
+            if (float.IsPositiveInfinity(lineTakenKmh)) lane = 0f;
+            else capKmh = MathF.Min(capKmh, MathF.Max(0f, lineTakenKmh - loopYieldKmh));
+        }
         Vector3 aim;
         if (straight >= 0 && !holdingStraight) aim = EntryAim(line, straight, position, look);
         else
