@@ -24,18 +24,6 @@ public class OpponentRaceTests(ITestOutputHelper output)
     /// <summary>A car put back on its line this often has fallen more than once somewhere.</summary>
     private const int MostResets = 3;
 
-    private static GameEngine Load(int levelNumber)
-    {
-        var engine = TestEngine.Create();
-        engine.Physics.Repeatable = true;
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
-        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
-        engine.AdvanceFrames(2);
-        return engine;
-    }
-
     /// <summary>The autopilot takes the player to the go (on foot it walks and boards) and then lets go.</summary>
     private static void BoardAndStand(GameEngine engine, GameManager game)
     {
@@ -57,7 +45,7 @@ public class OpponentRaceTests(ITestOutputHelper output)
     [InlineData(29)] // three loops, the last level
     public void With_the_player_standing_every_opponent_takes_the_loops_finishes_and_is_stopped_past_the_line(int level)
     {
-        using var engine = Load(level);
+        using var engine = RaceSceneEngine.Load(level);
         var definition = LevelLoader.LoadRace(level).Level!;
         int opponents = definition.Race!.Opponents, loops = Loops(definition);
         Assert.True(loops > 0 && definition.Race.Drivers == RaceDrivers.Opponent);
@@ -121,7 +109,7 @@ public class OpponentRaceTests(ITestOutputHelper output)
     public void The_autopilot_races_a_three_loop_level_and_the_opponents_keep_up()
     {
         const int level = 28;
-        using var engine = Load(level);
+        using var engine = RaceSceneEngine.Load(level);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         int opponents = LevelLoader.LoadRace(level).Level!.Race!.Opponents;

@@ -12,25 +12,13 @@ namespace Rampora.Tests.Race;
 
 public class RaceLevelSceneTests(ITestOutputHelper output)
 {
-    private static Rampora.Engine.GameEngine Load(string scene, int levelNumber)
-    {
-        var engine = TestEngine.Create();
-        engine.Physics.Repeatable = true;
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
-        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        engine.Scenes.LoadNow(scene);
-        engine.AdvanceFrames(2);
-        return engine;
-    }
-
     [Theory]
     [InlineData(0, RaceLevelScene.ModeName)]
     [InlineData(4, RaceLevelScene.ModeName)]
     [InlineData(9, "GamePlay AI 10")]
     public void The_autopilot_races_a_level_to_the_finish_and_the_mode_keeps_its_progress(int level, string scene)
     {
-        using var engine = Load(scene, level);
+        using var engine = RaceSceneEngine.Load(level, scene);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         Assert.Equal(PlayerType.MultiPlayer, GameSession.Current.PlayerType);
@@ -59,7 +47,7 @@ public class RaceLevelSceneTests(ITestOutputHelper output)
     [InlineData(26)] // two loops
     public void With_the_player_standing_after_the_go_every_AI_car_finishes_and_takes_a_place(int level)
     {
-        using var engine = Load(RaceLevelScene.ModeName, level);
+        using var engine = RaceSceneEngine.Load(level);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         int opponents = LevelLoader.LoadRace(level).Level!.Race!.Opponents;

@@ -18,19 +18,6 @@ namespace Rampora.Tests.Race;
 /// <summary>The race levels' openings as their files give them: on foot or on the grid, the intro's events, the skip.</summary>
 public class RaceStartDataTests
 {
-    private static GameEngine Load(int levelNumber, Action? beforeLoad = null)
-    {
-        var engine = TestEngine.Create();
-        engine.Physics.Repeatable = true;
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
-        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        beforeLoad?.Invoke();
-        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
-        engine.AdvanceFrames(2);
-        return engine;
-    }
-
     private static void Tap(GameEngine engine, Key key)
     {
         engine.Input.SetKey(key, true);
@@ -56,7 +43,7 @@ public class RaceStartDataTests
     [Fact]
     public void In_a_race_that_opens_on_foot_the_intro_hands_over_to_the_picker_and_boarding_is_the_go()
     {
-        using var engine = Load(0);
+        using var engine = RaceSceneEngine.Load(0);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         var autopilot = game.GetComponent<LevelAutopilot>()!;
@@ -83,7 +70,7 @@ public class RaceStartDataTests
     [Fact]
     public void A_race_that_starts_on_the_grid_goes_at_the_end_of_its_intro_with_nobody_to_walk_or_throw_out()
     {
-        using var engine = Load(14);
+        using var engine = RaceSceneEngine.Load(14);
         var game = GameManager.instance!;
         Assert.Null(game.GetComponent<LevelAutopilot>()!.onFoot);
         Assert.Null(game.CarExitBtn);
@@ -110,7 +97,7 @@ public class RaceStartDataTests
         {
             File.WriteAllText(Path.Combine(folder, "mp_01.json"), EventsLevel);
             LevelFiles.UseFolder(folder);
-            using var engine = Load(0);
+            using var engine = RaceSceneEngine.Load(0);
             var game = GameManager.instance!;
             var timeline = engine.FindObjectOfType<StartRaceTimeline>()!;
             var car = game.PlyScript!;
@@ -142,7 +129,7 @@ public class RaceStartDataTests
     {
         const int level = 4;
         var skip = LevelLoader.LoadRace(level).Level!.Race!.Skip!;
-        using var engine = Load(level);
+        using var engine = RaceSceneEngine.Load(level);
         var game = GameManager.instance!;
         var manager = AIManager._instance!;
         var start = game.PlyScript!.transform.position;
@@ -173,7 +160,7 @@ public class RaceStartDataTests
         Assert.False(LevelLoader.CheckRaceIdentities(parsed, identities: 3, namedByList: 4).Succeeded);
 
         // The store of racer names cut to one: a three-car race is not started short of names.
-        using var engine = Load(0, () => RacerRoster.EnsureStore()._AIplayersUIdata.RemoveRange(1, RacerRoster.Names.Count - 1));
+        using var engine = RaceSceneEngine.Load(0, beforeLoad: () => RacerRoster.EnsureStore()._AIplayersUIdata.RemoveRange(1, RacerRoster.Names.Count - 1));
         Assert.NotNull(engine.FindObjectOfType<LevelLoadFailedScreen>());
         Assert.Null(AIManager._instance);
     }

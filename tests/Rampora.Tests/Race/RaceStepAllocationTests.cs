@@ -14,13 +14,7 @@ public class RaceStepAllocationTests
     [InlineData(27)] // the longest road
     public void A_race_under_way_allocates_nothing_per_step(int levelNumber)
     {
-        using var engine = TestEngine.Create();
-        engine.Physics.Repeatable = true;
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt(PrefKeys.ShowTutorial, 1);
-        Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
-        engine.AdvanceFrames(2);
+        using var engine = RaceSceneEngine.Load(levelNumber);
         var game = GameManager.instance!;
         // The autopilot makes the go: on foot it walks to the car and boards it.
         game.GetComponent<LevelAutopilot>()!.Switch(true);
