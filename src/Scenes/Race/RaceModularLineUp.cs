@@ -84,14 +84,15 @@ internal static class RaceModularLineUp
         return spots;
     }
 
-    /// <summary>The car's name in big letters above the select button, and the parts it is made of below it.</summary>
+    /// <summary>The car's name in big letters under the heading, and the parts it is made of below it, clear of the car.</summary>
     private static void AddCaptions(Transform canvas, GamePlayCarSelection picker)
     {
         var title = UiFactory.CreateLabel(canvas, "Car Name", "", Vector2.Zero, new Vector2(700f, 64f), 46, bold: true);
-        Anchor(title.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 250f));
+        Anchor(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
         UiFactory.AddShadow(title.gameObject, new Color(0f, 0f, 0f, 0.6f), new Vector2(2f, -2f));
-        var parts = UiFactory.CreateLabel(canvas, "Car Parts", "", Vector2.Zero, new Vector2(900f, 40f), 24, color: UiTheme.Default.mutedText);
-        Anchor(parts.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 205f));
+        var parts = UiFactory.CreateLabel(canvas, "Car Parts", "", Vector2.Zero, new Vector2(900f, 40f), 24);
+        Anchor(parts.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -180f));
+        UiFactory.AddShadow(parts.gameObject, new Color(0f, 0f, 0f, 0.6f), new Vector2(1.5f, -1.5f));
         picker.CarNameText = title;
         picker.CarPartsText = parts;
     }

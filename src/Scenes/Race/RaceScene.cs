@@ -72,8 +72,9 @@ public static class RaceScene
         var controls = GamePlayMode1Scene.WireCarControls(level, car, out var camera);
         if (lineUp != null)
         {
-            // No car is the player's until one is chosen.
-            VehicleSceneRegistry.instance?.DeRegisterPlayer();
+            // No car is the player's until one is chosen (its Awake waits for the scene to be built, so it is found rather than taken from its instance).
+            VehicleSceneRegistry.GetOrCreate().DeRegisterPlayer();
+            car.canControl = false;
             RaceModularLineUp.FollowChoice(lineUp, controls);
         }
 
