@@ -52,6 +52,16 @@ public class ModularCarRaceTests
         }
         Assert.Equal("CHOOSE YOUR CAR", picker.CanvasObj!.transform.Find("Title")!.GetComponent<Rampora.Engine.UI.Text>()!.text);
 
+        // Left on the first car wraps round to the third; the autopilot then presses DRIVE as a player would.
+        Assert.Equal(0, script.Run("""
+            press LEFT
+            frames 1
+            release LEFT
+            frames 1
+            """));
+        Assert.Equal(2, picker.CarIndex);
+        Assert.Equal(picker.Cars[2].parts!.Name, picker.CarNameText!.text);
+
         var before = Snapshot();
         bool everStarted = false;
         script.EachFrame = _ => everStarted |= level.IsLevelStart;
@@ -64,7 +74,7 @@ public class ModularCarRaceTests
         Assert.True(level.IsLevelComplete && !level.IsLevelFail, "the modular car reached the finish");
         var chosen = level.modular_car_Script!;
         Assert.Same(chosen, VehicleSceneRegistry.instance!.playerModularVehicle);
-        Assert.Contains(chosen, picker.Cars);
+        Assert.Same(picker.Cars[2], chosen);
         foreach (var other in picker.Cars)
             if (other != chosen) Assert.False(other.gameObject.activeSelf, "the cars not chosen leave the road");
         Assert.True(AIManager._instance!.IsRaceStarted, "the pick is the go: the AI cars raced too");
