@@ -11,7 +11,7 @@ namespace Rampora.Game.Autopilot;
 
 /// <summary>
 /// The game playing itself, as a player would and with a player's controls only: it lets the intro run,
-/// chooses a character on the picker, walks to the car and presses E, closes the tutorial, then drives the
+/// chooses a driver or a car on the picker, walks to the car and presses E, closes the tutorial, then drives the
 /// track's line through every save point to the finish with a virtual gamepad, pressing reset when it is
 /// stuck, and lets go at the result panel. Everything it does goes in through the input state, so it proves
 /// a level can be finished with the keys, the pad and the mouse. Script: "autopilot on"; window: F8.
@@ -29,6 +29,8 @@ public sealed class LevelAutopilot : Component, IInputFeeder
     public GameManager? level;
     public AutopilotRoute? route;
     public OnFootSetupResult? onFoot;
+    /// <summary>The car picker's canvas, in scenes where the player picks a car rather than a driver.</summary>
+    public GameObject? carPickerCanvas;
     public IAutopilotScreen? ui;
 
     public bool active { get; private set; }
@@ -89,7 +91,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
                 return;
             case AutopilotPhase.Picker:
                 AutopilotHands.ReleasePad(input);
-                ClickOnce(onFoot?.pickerCanvas?.transform.Find("Select")?.gameObject);
+                ClickOnce(PickerCanvasShown?.transform.Find("Select")?.gameObject);
                 break;
             case AutopilotPhase.Walking:
                 Walk(input);
@@ -116,10 +118,11 @@ public sealed class LevelAutopilot : Component, IInputFeeder
         if (IsShown(l.CompletePanel) || l.IsLevelFail) return AutopilotPhase.Done;
         if (IsShown(l.FireworksPanel) || l.IsLevelComplete) return AutopilotPhase.Fireworks;
         if (IsShown(l.TutorialPanel)) return AutopilotPhase.Tutorial;
-        if (l.IsLevelStart && l.PlyScript != null) return AutopilotPhase.Driving;
+        if (l.IsInPlay && l.DrivenPlayerCar != null) return AutopilotPhase.Driving;
+        if (IsShown(carPickerCanvas)) return AutopilotPhase.Picker;
         if (onFoot != null)
         {
-            if (onFoot.pickerCanvas != null && onFoot.pickerCanvas.activeInHierarchy) return AutopilotPhase.Picker;
+            if (PickerCanvasShown != null) return AutopilotPhase.Picker;
             var character = onFoot.controller.PlayerCharacter;
             if (character != null && character.gameObject.activeInHierarchy && !onFoot.controller.isBoarding) return AutopilotPhase.Walking;
         }
@@ -156,7 +159,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
 
     private void Drive(InputState input, float dt)
     {
-        var car = level!.PlyScript!;
+        var car = level!.DrivenPlayerCar!;
         var position = car.transform.position;
         if (Vector3.Distance(position, lastPosition) > 25f)
         {
@@ -180,7 +183,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
 
         // Stopped against a rail, say after a slide, or on its roof: back away and go on as a player would;
         // when that does not help, press reset (it goes back to the last save point once there is one).
-        stuckTime = car.speedKmh < 3f && level.IsLevelStart ? stuckTime + dt : 0f;
+        stuckTime = car.speedKmh < 3f && level.IsInPlay ? stuckTime + dt : 0f;
         if (stuckTime > BackAfterSeconds && attempts < BackingAttempts)
         {
             stuckTime = 0f;
@@ -195,6 +198,10 @@ public sealed class LevelAutopilot : Component, IInputFeeder
             ClickOnce(ui.ResetButtonObject);
         }
     }
+
+    /// <summary>The picker canvas on screen (the car picker's or the driver picker's), or null.</summary>
+    private GameObject? PickerCanvasShown
+        => IsShown(carPickerCanvas) ? carPickerCanvas : IsShown(onFoot?.pickerCanvas) ? onFoot!.pickerCanvas : null;
 
     private static bool IsShown(GameObject? go) => go != null && !go.IsDestroyed && go.activeInHierarchy;
 

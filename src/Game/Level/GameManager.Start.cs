@@ -166,6 +166,11 @@ public partial class GameManager
     /// <summary>The race start has switched the engines on. The first level ever holds the race (time stopped) for the tutorial.</summary>
     public void ShowGameplayPanelForMultiPlayer()
     {
+        if (Mode == PlayerType.Mode7)
+        {
+            ShowGameplayPanelForModularCar();
+            return;
+        }
         if (!TutorialSeen)
         {
             Show(TutorialPanel, true);

@@ -25,5 +25,6 @@ public static class ScriptModes
     {
         if (!TryParse(name, out var mode)) throw new ArgumentException($"there is no mode '{name}'", nameof(name));
         mainSceneHandler.SelectMode(mode);
+        GameSession.Current.Mode7Chosen = mode == PlayerType.Mode7;
     }
 }

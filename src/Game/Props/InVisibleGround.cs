@@ -38,7 +38,7 @@ public class InVisibleGround : Component
         var level = GameManager.instance is { IsDestroyed: false } gm ? gm : null;
         if (ZoneCar.IsTagged(other, ZoneCar.PlayerTag))
         {
-            if (level != null && level.IsLevelStart && !level.IsLevelFail && !level.IsLevelComplete)
+            if (level != null && level.IsInPlay && !level.IsLevelFail && !level.IsLevelComplete)
             {
                 level.IsFreeReset = true;
                 level.FreeResetPlayer();

@@ -20,7 +20,8 @@ public sealed partial class AIManager
     protected override void Update()
     {
         var level = GameManager.instance;
-        if (level == null || !level.IsLevelStart) return;
+        // In play rather than started: a Mode7 race runs without the level timer but its bar still moves.
+        if (level == null || !level.IsInPlay) return;
         float t = Time.deltaTime * IconMoveSpeed;
         for (int k = 0; k < SlotCount; k++)
             if (IsActive(k)) MoveIcon(Bar(k), Marker(k), t);

@@ -11,13 +11,14 @@ namespace Rampora.Game.Race;
 /// <summary>How the race rules find a racer's car, its drivers and its marker, and how they park one for good.</summary>
 public static class RacerCars
 {
-    /// <summary>The player's car: the set-up's choice when there is one, else the level controller's.</summary>
+    /// <summary>The player's car: the set-up's choice when there is one, else the level controller's (classic or modular).</summary>
     public static VehicleController? Player()
     {
         var chosen = ChangePlayerInGamePlayTest._instance?.PlayerCarSpt;
         if (chosen != null && !chosen.IsDestroyed) return chosen;
         var level = GameManager.instance;
-        var car = level != null && !level.IsDestroyed ? level.PlyScript : null;
+        // In Mode7 the player's car is the modular car the picker handed over.
+        var car = level != null && !level.IsDestroyed ? level.DrivenPlayerCar : null;
         return car != null && !car.IsDestroyed ? car : null;
     }
 

@@ -35,8 +35,11 @@ public sealed partial class StartRace : Component
     /// <summary>The scene's own character picker where it has no car set-up to hold one (the race levels).</summary>
     public GamePlayCharacterSelection? CharacterPicker;
 
+    /// <summary>The scene's own car picker where it has no car set-up to hold one (the race levels in Mode7).</summary>
+    public GamePlayCarSelection? CarPicker;
+
     /// <summary>Levels that start in the car, without the walk to it (no set-up and no picker: no on-foot start either).</summary>
-    private bool SkipsOnFoot => ChangePlayerInGamePlayTest._instance is { IsDestroyed: false } setup ? setup.IsSkipLevelForCharacters : CharacterPicker == null;
+    private bool SkipsOnFoot => ChangePlayerInGamePlayTest._instance is { IsDestroyed: false } setup ? setup.IsSkipLevelForCharacters : CharacterPicker == null && CarPicker == null;
 
     private static GameObject? VehicleCamera
     {
@@ -61,7 +64,7 @@ public sealed partial class StartRace : Component
         var music = AudioManager.instance is { IsDestroyed: false } audio ? audio.MusicAS : null;
         if (music != null && !music.IsDestroyed && !music.enabled) music.enabled = true;
         var setup = ChangePlayerInGamePlayTest._instance;
-        if (Mode == PlayerType.Mode7) (setup?._GamePlayCarSelection as GamePlayCarSelection)?.ActiveCamAndCanvas(true);
+        if (Mode == PlayerType.Mode7) (setup?._GamePlayCarSelection as GamePlayCarSelection ?? CarPicker)?.ActiveCamAndCanvas(true);
         else (setup?._GamePlayCharacterSelection as GamePlayCharacterSelection ?? CharacterPicker)?.ActiveCamAndCanvas(true);
     }
 

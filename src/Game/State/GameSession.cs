@@ -33,6 +33,12 @@ public sealed class GameSession
     /// <summary>The mode being played. Mode7 until a mode button picks one.</summary>
     public PlayerType PlayerType = PlayerType.Mode7;
 
+    /// <summary>
+    /// A script or the command line made Mode7 current on purpose. Mode7 is also where every run starts, so a
+    /// scene started by name alone still plays its own mode.
+    /// </summary>
+    public bool Mode7Chosen;
+
     /// <summary>Set by a gameplay scene: on return, open the current mode's level panel.</summary>
     public bool IsOpenLevels;
 

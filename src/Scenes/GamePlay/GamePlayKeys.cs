@@ -29,10 +29,15 @@ public static class GamePlayKeys
         return 0;
     }
 
-    /// <summary>The scene is the single-player scene whichever way it was reached (the menu, a script, a restart).</summary>
-    public static void EnsureMode(PlayerType mode)
+    /// <summary>
+    /// The scene plays its own mode whichever way it was reached (the menu, a script, a restart). A scene that
+    /// can hold the modular car's line-up keeps Mode7 when a script or the command line chose it.
+    /// </summary>
+    public static void EnsureMode(PlayerType mode, bool keepsChosenMode7 = false)
     {
-        if (GameSession.Current.PlayerType == mode) return;
+        var session = GameSession.Current;
+        if (session.PlayerType == mode) return;
+        if (keepsChosenMode7 && session.PlayerType == PlayerType.Mode7 && session.Mode7Chosen) return;
         Log.Info($"Gameplay scene for {mode} started while the mode was {GameSession.Current.PlayerType}; the mode is set to {mode}.");
         GameSession.Current.PlayerType = mode;
     }

@@ -31,13 +31,13 @@ public static class RaceLevelScene
 
     private static void BuildStored(Scene scene)
     {
-        GamePlayKeys.EnsureMode(PlayerType.MultiPlayer);
+        GamePlayKeys.EnsureMode(PlayerType.MultiPlayer, keepsChosenMode7: true);
         BuildLevel(GamePlayKeys.LevelIndex(ModeTable.LevelCount(PlayerType.MultiPlayer)));
     }
 
     private static void BuildLevel(int levelIndex)
     {
-        GamePlayKeys.EnsureMode(PlayerType.MultiPlayer);
+        GamePlayKeys.EnsureMode(PlayerType.MultiPlayer, keepsChosenMode7: true);
         // The result's title and what follows the race read the level the scene was made with.
         GameSession.Current.LevelNumber = levelIndex;
         var racers = RacerRoster.EnsureStore();

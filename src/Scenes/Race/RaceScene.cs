@@ -4,6 +4,7 @@ using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
 using Rampora.Game.Autopilot;
 using Rampora.Game.Garage;
+using Rampora.Game.Garage.Pickers;
 using Rampora.Game.Level;
 using Rampora.Game.Level.Finish;
 using Rampora.Game.Level.Resets;
@@ -16,6 +17,7 @@ using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay;
 using Rampora.Scenes.GamePlay.Ui;
 using Rampora.Vehicles.Car;
+using Rampora.Vehicles.Registry;
 
 namespace Rampora.Scenes.Race;
 
@@ -42,10 +44,15 @@ public static class RaceScene
         manager.AddComponent<FallBackstop>().floorY = built.LowestY - definition.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
 
         var record = RaceGrid.Build(built, race);
-        var car = RaceCars.BuildPlayer(catalogue, carIndex, built.Start);
-        level.PlyScript = car;
-        level.PlayerTransform = car.transform;
-        level.playerShowposition = car.GetComponent<ShowPosition>();
+        // In Mode7 the modular cars stand on the start spots and the picker hands one over; otherwise the garage car.
+        var lineUp = GameSession.Current.PlayerType == PlayerType.Mode7 ? RaceModularLineUp.Build(built, record, built.Start, race.CameraFar) : null;
+        var car = lineUp?.Cars[0].car ?? RaceCars.BuildPlayer(catalogue, carIndex, built.Start);
+        if (lineUp == null)
+        {
+            level.PlyScript = car;
+            level.PlayerTransform = car.transform;
+            level.playerShowposition = car.GetComponent<ShowPosition>();
+        }
         var aiCars = RaceCars.BuildAi(catalogue, carIndex, record, built.Start, race, built.Path, out var aiColours);
 
         var ai = new GameObject("AIManager").AddComponent<AIManager>();
@@ -63,10 +70,17 @@ public static class RaceScene
         if (race.TriggerAICars) ReleaseLine(built, race);
 
         var controls = GamePlayMode1Scene.WireCarControls(level, car, out var camera);
+        if (lineUp != null)
+        {
+            // No car is the player's until one is chosen (its Awake waits for the scene to be built, so it is found rather than taken from its instance).
+            VehicleSceneRegistry.GetOrCreate().DeRegisterPlayer();
+            car.canControl = false;
+            RaceModularLineUp.FollowChoice(lineUp, controls);
+        }
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
-        var onFoot = race.OnFoot ? OnFoot(record, car, camera.gameObject, ui) : null;
+        var onFoot = race.OnFoot && lineUp == null ? OnFoot(record, car, camera.gameObject, ui) : null;
         if (onFoot == null)
         {
             // Nobody to throw out of a car that started on the grid.
@@ -77,7 +91,7 @@ public static class RaceScene
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
         RaceHud.Build(ui, ai, aiColours);
 
-        var intro = Intro(built, ui, race, onFoot);
+        var intro = Intro(built, ui, race, onFoot, lineUp?.Picker);
         var start = manager.AddComponent<RaceControlsShow>();
         start.level = level;
         start.drivingControls = controls.canvas.gameObject;
@@ -88,6 +102,7 @@ public static class RaceScene
         autopilot.route = GamePlayMode1Scene.RouteFrom(built.Path);
         autopilot.ui = ui;
         autopilot.onFoot = onFoot;
+        autopilot.carPickerCanvas = lineUp?.Canvas;
         intro.gameObject.SetActive(true);
     }
 
@@ -138,13 +153,14 @@ public static class RaceScene
     /// The sweep along the track with the level's intro events on its timeline; when it ends the intro hands
     /// over (to the picker, or straight to the go), and a skip ends it at once.
     /// </summary>
-    private static LevelIntro Intro(BuiltLevel built, GamePlayUi ui, RaceDefinition race, OnFootSetupResult? onFoot)
+    private static LevelIntro Intro(BuiltLevel built, GamePlayUi ui, RaceDefinition race, OnFootSetupResult? onFoot, GamePlayCarSelection? carPicker)
     {
         var go = new GameObject("Race Intro");
         go.SetActive(false);
         var intro = go.AddComponent<LevelIntro>();
         var events = go.AddComponent<StartRace>();
         events.CharacterPicker = onFoot?.picker;
+        events.CarPicker = carPicker;
         var shot = race.Intro;
         intro.path = shot.Path.Count >= 2 ? RaceIntroShot.Over(built.Path, RaceGrid.StartDistance(built), shot.Path) : GamePlayMode1Scene.IntroPath(built.Path);
         intro.duration = shot.Seconds;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
+using Rampora.Vehicles.Modular;
 using Rampora.Vehicles.Tuning;
 
 namespace Rampora.Vehicles.Car;
@@ -18,6 +19,18 @@ public sealed class ModularVehicle : Component
     public Rigidbody? physicsBody => car?.physicsBody;
 
     public float speedKmh => car?.speedKmh ?? 0f;
+
+    /// <summary>What the car was put together from; null for one built straight from a tuning.</summary>
+    public ModularCarParts? parts { get; private set; }
+
+    /// <summary>Puts a modular car together on <paramref name="root"/> from its parts.</summary>
+    public static ModularVehicle Build(GameObject root, ModularCarParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var modular = Build(root, parts.Tuning(), parts.Look());
+        modular.parts = parts;
+        return modular;
+    }
 
     /// <summary>Builds a modular car on <paramref name="root"/> from a tuning made sturdier (see <see cref="Sturdy"/>).</summary>
     public static ModularVehicle Build(GameObject root, CarTuning? tuning = null, CarVisual? look = null)

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Rampora.Engine;
 using Rampora.Engine.Core;
+using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Timing;
+using Rampora.Engine.UI;
+using Rampora.Game.Driving;
 using Rampora.Game.Level;
+using Rampora.Vehicles.Camera;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
 
@@ -10,7 +14,7 @@ namespace Rampora.Game.Garage.Pickers;
 
 /// <summary>
 /// The in-level car picker: the cars stand on the level's start spots, a camera glides from one to the next,
-/// and the chosen car becomes the player's car of the level.
+/// and the chosen car becomes the player's car of the level, where it stands.
 /// </summary>
 public class GamePlayCarSelection : Component
 {
@@ -26,7 +30,18 @@ public class GamePlayCarSelection : Component
     /// <summary>The level's start spots (its character positions).</summary>
     public Transform[] StartSpots = [];
 
+    /// <summary>The picker's captions: the car's name and what it is built from (optional).</summary>
+    public Text? CarNameText;
+    public Text? CarPartsText;
+
+    /// <summary>Raised once the chosen car has been handed to the level.</summary>
+    public event Action<ModularVehicle>? CarChosen;
+
+    /// <summary>The car handed over, or null while the player is still choosing.</summary>
+    public ModularVehicle? ChosenCar { get; private set; }
+
     private Transform[] carTransforms = [];
+    private int captionFor = -1;
 
     protected override void Start()
     {
@@ -42,6 +57,7 @@ public class GamePlayCarSelection : Component
         if (CamTransfom != null) CamTransfom.gameObject.SetActive(flag);
         if (CanvasObj != null) CanvasObj.SetActive(flag);
         isCamMove = flag;
+        if (flag) UpdateCaption();
     }
 
     protected override void Update()
@@ -56,34 +72,57 @@ public class GamePlayCarSelection : Component
             PickerGlide.Step(CamTransfom, Cars[CarIndex].transform, CamOffset, Time.deltaTime, CamSpeed);
     }
 
-    public void OnBtnRight() => CarIndex = PickerGlide.Next(CarIndex, Cars.Length);
+    public void OnBtnRight()
+    {
+        CarIndex = PickerGlide.Next(CarIndex, Cars.Length);
+        UpdateCaption();
+    }
 
-    public void OnBtnLeft() => CarIndex = PickerGlide.Previous(CarIndex, Cars.Length);
+    public void OnBtnLeft()
+    {
+        CarIndex = PickerGlide.Previous(CarIndex, Cars.Length);
+        UpdateCaption();
+    }
 
-    /// <summary>The chosen car becomes the level's player car, where it stands.</summary>
+    /// <summary>The chosen car becomes the level's player car, where it stands; the rest of the line-up leaves the road.</summary>
     public void ObBtnCarSelect()
     {
-        if ((uint)CarIndex >= (uint)Cars.Length || Cars[CarIndex] == null) return;
-        var car = Cars[CarIndex];
-        var gm = GameManager.instance;
-        if (gm != null && !gm.IsDestroyed)
+        if (ChosenCar != null) return;
+        if ((uint)CarIndex >= (uint)Cars.Length || Cars[CarIndex] == null || Cars[CarIndex].car == null)
         {
-            gm.modular_car_Script = car;
-            // The car's own controller is the piece of it the level's rules work on.
-            gm.modular_car_Helper = car.car;
-            gm.PlayerTransform = car.transform;
-            gm.TempPlayerPosition = car.transform.position;
-            gm.TempPlayerRotation = car.transform.eulerAngles;
+            Log.Warn($"'{name}': car {CarIndex + 1} of the picker is missing; nothing is chosen.");
+            return;
         }
+        var car = Cars[CarIndex];
+        ChosenCar = car;
+        car.gameObject.tag = ZoneCar.PlayerTag;
+        var gm = GameManager.instance;
+        if (gm != null && !gm.IsDestroyed) gm.TakeModularCar(car);
         if (CarsParent != null) car.transform.SetParent(CarsParent, worldPositionStays: true);
+        for (int i = 0; i < Cars.Length; i++)
+            if (i != CarIndex && Cars[i] != null && !Cars[i].IsDestroyed) Cars[i].gameObject.SetActive(false);
 
         var registry = VehicleSceneRegistry.instance;
         if (registry != null && !registry.IsDestroyed)
         {
+            if (registry.playerCamera is VehicleCamera chase && !chase.IsDestroyed) chase.SetTarget(car.car);
             if (registry.playerCamera != null && !registry.playerCamera.IsDestroyed) registry.playerCamera.gameObject.SetActive(true);
-            registry.RegisterPlayer(car);
+            // Drivable at once; its engine starts with the race go.
+            registry.RegisterPlayer(car, controllable: true, engineOn: false);
         }
         if (gm?.GamePlayPanel != null) gm.GamePlayPanel.SetActive(true);
         ActiveCamAndCanvas(false);
+        Log.Info("Car Selected");
+        CarChosen?.Invoke(car);
+        if (gm != null && !gm.IsDestroyed) gm.StartModularPlay();
+    }
+
+    private void UpdateCaption()
+    {
+        if (captionFor == CarIndex || (uint)CarIndex >= (uint)Cars.Length) return;
+        captionFor = CarIndex;
+        var parts = Cars[CarIndex]?.parts;
+        if (CarNameText != null) CarNameText.text = parts?.Name ?? $"Car {CarIndex + 1}";
+        if (CarPartsText != null) CarPartsText.text = parts == null ? "" : $"{parts.Chassis.Name} + {parts.Engine.Name} + {parts.Wheels.Name}";
     }
 }

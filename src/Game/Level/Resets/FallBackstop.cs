@@ -23,7 +23,7 @@ public sealed class FallBackstop : Component
     protected override void FixedUpdate()
     {
         var level = GameManager.instance;
-        if (level == null || level.IsDestroyed || !level.IsLevelStart || level.IsLevelFail || level.IsLevelComplete) return;
+        if (level == null || level.IsDestroyed || !level.IsInPlay || level.IsLevelFail || level.IsLevelComplete) return;
         var car = level.PlayerTransform;
         if (car == null || car.IsDestroyed || !(car.position.Y < floorY)) return;
         float now = Time.fixedTime;
