@@ -19,7 +19,7 @@ internal static class RacePlacePicture
     public static ActivePoistionUiImage AddTo(GamePlayUi ui)
     {
         var window = ui.CompletePanel.transform.Find("Window") ?? ui.CompletePanel.transform;
-        var badge = Group(window, "Place Picture", new Vector2(-318f, 226f), new Vector2(130f, 160f));
+        var badge = Group(window, "Place Picture", new Vector2(318f, 168f), new Vector2(130f, 160f));
         var image = Picture(badge.transform, "Place", Sprite(0), new Vector2(0f, 14f), new Vector2(112f, 112f));
         Label(badge.transform, "Caption", "PLACE", new Vector2(0f, -62f), new Vector2(130f, 30f), 22, TextAnchor.MiddleCenter, Muted, bold: true);
         var picture = badge.gameObject.AddComponent<ActivePoistionUiImage>();
