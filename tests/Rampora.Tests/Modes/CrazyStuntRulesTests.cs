@@ -61,6 +61,20 @@ public class CrazyStuntRulesTests
         Assert.True(game.GetComponent<LevelAutopilot>()!.Switch(true));
         Assert.True(engine.RunUntil(() => game.IsLevelStart, 60), "the go");
         Assert.Equal(0, ShownAiCars(manager));
+
+        // The dump's race block: the go has come and the player runs alone.
+        string file = Path.Combine(Path.GetTempPath(), $"rampora-crazy-dump-{Guid.NewGuid():N}.json");
+        try
+        {
+            Assert.Equal(0, new ScriptHarness(engine).Run($"dump {file}"));
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var race = doc.RootElement.GetProperty("race");
+            Assert.True(race.GetProperty("started").GetBoolean());
+            var racers = race.GetProperty("racers");
+            Assert.Equal(1, racers.GetArrayLength());
+            Assert.False(racers[0].GetProperty("ai").GetBoolean());
+        }
+        finally { File.Delete(file); }
     }
 
     [Fact]
