@@ -63,4 +63,19 @@ public sealed class CrazyStuntMultiplayerTests : IDisposable
         Assert.False(Prefs.HasKey(PrefKeys.BestTime(PlayerType.Mode3, 0)));
         Assert.Equal(0, Prefs.GetInt(PrefKeys.Reached(PlayerType.MultiPlayer, 1)));
     }
+
+    [Fact]
+    public void A_multiplayer_level_without_its_file_says_so_and_offers_the_way_back()
+    {
+        using var engine = TestEngine.Create();
+        SceneCatalog.RegisterAll(engine.Scenes);
+        Assert.Equal(0, new ScriptHarness(engine).Run($"""
+            mode Mode4
+            set pref level_number 1
+            scene "{CrazyStuntScene.Name}"
+            frames 2
+            """));
+        Assert.NotNull(engine.FindObjectOfType<Rampora.Scenes.GamePlay.LevelLoadFailedScreen>());
+        Assert.Null(GameManager.instance);
+    }
 }
