@@ -54,10 +54,19 @@ public sealed class StartRaceTimeline : Component
         }
         ended = true;
         if (events == null) return;
-        // Whatever the intro had taken from the player comes back with the skip.
+        // Whatever the intro had taken from the player comes back with the skip, and the racers it would have
+        // taken off the track go too: a skipped crazy-stunt intro must not leave its AI cars on the road.
         events.IsGiveControl();
+        if (HideStillDue()) events.hideAIPlayers();
         if (skipToTrack) events.OnBtnSkipResetAiPlayersMode3Mode4Level5();
         else events.OnBtnMode1SkipBtn();
+    }
+
+    private bool HideStillDue()
+    {
+        for (int i = next; i < timeline.Length; i++)
+            if (timeline[i].Call == RaceIntroCall.hideAIPlayers) return true;
+        return false;
     }
 
     private void CallDue(float upTo)

@@ -35,6 +35,7 @@ public static class LevelFiles
         {
             PlayerType.MultiPlayer => "mp",
             PlayerType.Mode3 => "m3",
+            PlayerType.Mode4 => "m4",
             PlayerType.Mode6 => "m6",
             _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "this mode has no race level files"),
         };

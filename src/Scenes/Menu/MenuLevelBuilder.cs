@@ -8,7 +8,8 @@ namespace Rampora.Scenes.Menu;
 
 /// <summary>
 /// The five level panels: a scrolling grid of level buttons, six to a row, each button with a locked, an
-/// unlocked and a current look (the grid component switches them), scrolled to the current level on show.
+/// unlocked and a current look (the grid component switches them), scrolled to the current level on show,
+/// under the strip of seasons and beside the grid's page dots.
 /// </summary>
 internal static class MenuLevelBuilder
 {
@@ -30,7 +31,6 @@ internal static class MenuLevelBuilder
         var panel = MenuStyle.Layer(root, name, new Color(0.02f, 0.03f, 0.06f, 0.6f));
         var t = panel.transform;
         MenuStyle.Title(t, title, new Vector2(0f, 236f), 800f, 44);
-        MenuStyle.Label(t, "Hint", "Pick a level. Finish one to unlock the next.", new Vector2(0f, 192f), new Vector2(800f, 32f), 22, MenuStyle.Muted);
 
         var scroll = UiFactory.CreateScrollView(t, "Levels", new Vector2(0f, -80f), new Vector2(1180f, 440f), vertical: true, horizontal: false, out var content);
         int rows = (levels + Columns - 1) / Columns;
@@ -65,6 +65,9 @@ internal static class MenuLevelBuilder
             if (medals != null) MedalBadge(button.transform, medals, i);
             MenuLevelGiftBadge.AddIfGift(button.transform, menu, mode, i);
         }
+
+        MenuSeasonStrip.Build(panel, scroll, 178f);
+        MenuStyle.Label(t, "Hint", "Pick a level. Finish one to unlock the next.", new Vector2(0f, -326f), new Vector2(800f, 32f), 22, MenuStyle.Muted);
 
         var scroller = panel.AddComponent<ChangeRect>();
         scroller.slider = scroll;

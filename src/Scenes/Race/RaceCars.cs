@@ -51,7 +51,15 @@ internal static class RaceCars
             if (opponent) AddOpponent(car, opponentLine ??= OpponentLine(line, grid), k % 2 == 0 ? race.FirstPathOffset : race.SecondPathOffset);
             else
             {
-                car.gameObject.AddComponent<AIVehicleDriver>().car = car;
+                var driver = car.gameObject.AddComponent<AIVehicleDriver>();
+                driver.car = car;
+                // The scene's own path for the slot: a level that keeps its AI cars as the scene placed them
+                // (the go gives them no path of its own) still has them drive on from their grid spot.
+                if (grid.PathFor(k) is { Count: > 0 } path)
+                {
+                    driver.waypointPath = path;
+                    driver.currentWaypoint = AIManager.FirstWaypointAhead(path, car.transform);
+                }
                 RaceTraffic.Current.Join(car);
             }
             AddSpeedRules(car, k, race.AiSpeed);

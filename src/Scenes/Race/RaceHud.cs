@@ -15,13 +15,14 @@ internal static class RaceHud
 {
     public const float BarLength = GamePlayUiBuilder.ProgressBarLength;
     private const float AiLaneSpread = 7f;
+    public const string DefaultTitle = "RACE";
 
-    public static void Build(GamePlayUi ui, AIManager manager, Color[] aiColours)
+    public static void Build(GamePlayUi ui, AIManager manager, Color[] aiColours, string title = DefaultTitle)
     {
         ui.LevelProgress.gameObject.SetActive(false);
         var box = Shape(ui.GamePlayPanel.transform, "Race Progress", Vector2.Zero, new Vector2(BarLength + 120f, 104f), Glass, 24f);
         Place(box.rectTransform, TopCentre, new Vector2(0f, -64f));
-        Label(box.transform, "Title", "RACE", new Vector2(0f, 32f), new Vector2(300f, 28f), 20, TextAnchor.MiddleCenter, Color.white, bold: true);
+        Label(box.transform, "Title", title, new Vector2(0f, 32f), new Vector2(300f, 28f), 20, TextAnchor.MiddleCenter, Color.white, bold: true);
 
         var track = Shape(box.transform, "Bar", new Vector2(0f, -18f), new Vector2(BarLength, 14f), new Color(1f, 1f, 1f, 0.18f), 7f);
         Picture(track.transform, "Finish", GamePlayIcons.Flag, new Vector2(BarLength * 0.5f + 22f, 10f), new Vector2(46f, 46f));

@@ -28,7 +28,8 @@ namespace Rampora.Scenes.Race;
 /// </summary>
 public static class RaceScene
 {
-    public static void Build(LevelDefinition definition, RaceDefinition race, string rootName)
+    /// <summary>Builds the race; the screen it returns is the level's own, for what a mode adds to it.</summary>
+    public static GamePlayUi Build(LevelDefinition definition, RaceDefinition race, string rootName, string hudTitle = RaceHud.DefaultTitle)
     {
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
         int carIndex = GamePlayKeys.CarIndex(catalogue.Cars.Count);
@@ -89,7 +90,7 @@ public static class RaceScene
         }
         level.WinFailPositionPanel = RaceResultPanel.Build(ui.Canvas.transform);
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
-        RaceHud.Build(ui, ai, aiColours);
+        RaceHud.Build(ui, ai, aiColours, hudTitle);
 
         var intro = Intro(built, ui, race, onFoot, lineUp?.Picker);
         var start = manager.AddComponent<RaceControlsShow>();
@@ -104,6 +105,7 @@ public static class RaceScene
         autopilot.onFoot = onFoot;
         autopilot.carPickerCanvas = lineUp?.Canvas;
         intro.gameObject.SetActive(true);
+        return ui;
     }
 
     /// <summary>The level's finish hands out places too, and its end shot leads to the race result.</summary>

@@ -10,7 +10,7 @@ namespace Rampora.Game.Race.Dump;
 
 /// <summary>
 /// The race as a dump shows it: whether the go has come, the player's place, and every racer (the player first,
-/// then the racing AI slots in slot order) with its progress, place and the top speed it is allowed now.
+/// then the racing AI slots in slot order; in crazy stunt only those still on the track) with its progress, place and the top speed it is allowed now.
 /// <c>"race": {"started", "place", "racers": [{"name", "ai", "marker", "markers", "place", "finished", "maxSpeedKmh"}]}</c>
 /// </summary>
 public sealed class RaceDumpSection : IDumpSection
@@ -35,6 +35,8 @@ public sealed class RaceDumpSection : IDumpSection
             if (!race.IsActive(k)) continue;
             var car = race.Car(k);
             if (car == null || car.IsDestroyed) continue;
+            // A crazy-stunt intro takes its AI cars off the track: from then on the run is the player's alone.
+            if (GameSession.Current.PlayerType == PlayerType.Mode3 && !car.activeSelf) continue;
             var marker = Alive(race.Marker(k)) ?? Alive(car.GetComponent<ShowPosition>());
             WriteRacer(json, AiName(k, marker, car), ai: true, marker, race.CarController(k));
         }
