@@ -27,7 +27,7 @@ public static class LevelFiles
 
     /// <summary>
     /// The file of level <paramref name="levelIndex"/> (zero-based) of a mode that races: mp_NN.json for the
-    /// stunt races, m3_NN.json for crazy stunt, m6_NN.json for GT stunt.
+    /// stunt races, m3_NN.json for crazy stunt, m4_NN.json for the multiplayer races, m6_NN.json for GT stunt.
     /// </summary>
     public static string RaceOfMode(PlayerType mode, int levelIndex)
     {
@@ -35,6 +35,7 @@ public static class LevelFiles
         {
             PlayerType.MultiPlayer => "mp",
             PlayerType.Mode3 => "m3",
+            PlayerType.Mode4 => "m4",
             PlayerType.Mode6 => "m6",
             _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "this mode has no race level files"),
         };
