@@ -25,7 +25,7 @@ internal static class RacePortalCars
         new(0.62f, 0.3f, 1f), new(0.2f, 0.9f, 1f), new(1f, 0.45f, 0.85f), new(0.45f, 1f, 0.4f), new(1f, 0.8f, 0.2f),
     };
 
-    public static ChangePlayerInGamePlayTest? Build(BuiltLevel built, CarCatalogue catalogue, int carIndex, VehicleController player, GameManager level, bool onFoot)
+    public static ChangePlayerInGamePlayTest? Build(BuiltLevel built, CarCatalogue catalogue, int carIndex, VehicleController player, GameManager level, OnFootSetupResult? onFoot)
     {
         if (built.PropsOf(PropKind.Portal).Count == 0) return null;
         var parent = new GameObject("Portal Cars").transform;
@@ -43,7 +43,7 @@ internal static class RacePortalCars
                 // Only the car being driven is in the traffic the opponents look out for (the portal swaps it).
                 RaceTraffic.Current.Leave(car);
                 // A bail-out after a portal throws the driver from the car now driven.
-                if (onFoot) OnFootCarRig.Build(car);
+                if (onFoot != null) OnFootCarRig.Build(car);
             }
             AddSparkle(car);
             cars[i] = car.gameObject;
@@ -51,6 +51,8 @@ internal static class RacePortalCars
 
         var setup = new GameObject("ChangePlayerInGamePlayTest").AddComponent<ChangePlayerInGamePlayTest>();
         setup.Players = cars;
+        setup._GamePlayCharacterSelection = onFoot?.picker;
+        setup.gameObject.AddComponent<RaceStartFromLevel>().startsInCar = onFoot == null;
         // Whatever level number the store holds, this scene's one level is the one to show.
         setup.Levels = new GameObject?[Math.Max(1, ModeTable.LevelCount(GameSession.Current.PlayerType))];
         Array.Fill(setup.Levels, built.Root);
