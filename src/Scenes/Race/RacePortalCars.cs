@@ -71,11 +71,11 @@ internal static class RacePortalCars
         main.duration = 1f;
         main.startLifetime = new ParticleRange(0.4f, 0.8f);
         main.startSpeed = new ParticleRange(2f, 6f);
-        main.startSize = new ParticleRange(0.2f, 0.45f);
+        main.startSize = new ParticleRange(0.35f, 0.75f);
         main.startColor = SparkleColours[0];
         main.simulationSpace = ParticleSimulationSpace.World;
-        main.maxParticles = 120;
-        sparks.emission.rateOverTime = 160f;
+        main.maxParticles = 200;
+        sparks.emission.rateOverTime = 320f;
         sparks.emission.enabled = false;
         sparks.shape.shapeType = ParticleShapeType.Sphere;
         sparks.shape.radius = 1.6f;
