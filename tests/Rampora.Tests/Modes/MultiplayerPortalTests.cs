@@ -53,8 +53,18 @@ public class MultiplayerPortalTests
             VehicleController? driven = null;
             float lastKmh = 0f;
             int lastCounter = 0;
+            // Each AI car's place a frame ago, and how often it was put forward at a stroke (out of a portal's exit).
+            var aiWas = new System.Numerics.Vector3?[2];
+            var aiThrough = new int[2];
             run.EachFrame = _ =>
             {
+                if (AIManager._instance is { } race && race.IsRaceStarted)
+                    for (int k = 0; k < aiWas.Length; k++)
+                    {
+                        var at = race.Car(k)!.transform.position;
+                        if (aiWas[k] is { } was && System.Numerics.Vector3.Distance(at, was) > 10f) aiThrough[k]++;
+                        aiWas[k] = at;
+                    }
                 var level = GameManager.instance;
                 var car = level?.PlyScript;
                 if (level == null || car == null) return;
@@ -97,6 +107,9 @@ public class MultiplayerPortalTests
                 // Out of the exit at about the speed it went in, not standing.
                 Assert.True(s.EntryKmh > 40f && s.KmhASecondLater > 0.7f * s.EntryKmh, $"portal {i + 1}: in at {s.EntryKmh:0} km/h, {s.KmhASecondLater:0} km/h a second later");
             }
+
+            // The waypoint cars went through both portals too.
+            Assert.Equal([2, 2], aiThrough);
 
             // The places come out of the car the race ended in: three racers, three places.
             var manager = AIManager._instance!;
