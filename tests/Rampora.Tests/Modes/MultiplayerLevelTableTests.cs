@@ -1,4 +1,7 @@
+using Rampora.Game.Level;
+using Rampora.Game.Tracks;
 using Rampora.Tests.Race;
+using Rampora.Vehicles.Car;
 using Xunit.Abstractions;
 
 namespace Rampora.Tests.Modes;
@@ -15,8 +18,20 @@ public abstract class MultiplayerLevelBand(ITestOutputHelper output)
     protected void AutopilotFinishes(int level)
     {
         using var folder = new MultiplayerLevelFolder(level);
-        var row = RaceTableRuns.Autopilot(0);
-        output.WriteLine($"m4_{level + 1:00}\t{row.FinishSeconds:0.0}\tplace {row.Place}\tfewest AI markers {row.FewestAiMarkerShare:P0}");
+        int portals = LevelLoader.LoadRace(0).Level!.Props.Count(p => p.Kind == PropKind.Portal);
+        // Every portal of the level hands the player a new car on the way to the line.
+        int swaps = 0;
+        VehicleController? driven = null;
+        var row = RaceTableRuns.Autopilot(0, () =>
+        {
+            var car = GameManager.instance?.PlyScript;
+            if (car == null) return;
+            if (driven != null && !ReferenceEquals(car, driven)) swaps++;
+            driven = car;
+        });
+        output.WriteLine($"m4_{level + 1:00}\t{row.FinishSeconds:0.0}\tplace {row.Place}\tfewest AI markers {row.FewestAiMarkerShare:P0}\tportals {swaps}/{portals}");
+        Assert.True(portals >= 2, $"m4_{level + 1:00} has {portals} portals");
+        Assert.Equal(portals, swaps);
     }
 }
 
