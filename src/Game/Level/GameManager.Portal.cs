@@ -18,7 +18,9 @@ public partial class GameManager
     private IEnumerator PortalSparkle()
     {
         yield return new WaitForSeconds(0.1f);
-        var particles = PortalParticlesOf(ClassicCar);
+        // The car's own sparkle when it names one; else the effect found by name under it.
+        var car = ClassicCar;
+        var particles = car?.PortalParticles is { IsDestroyed: false } own ? own : PortalParticlesOf(car);
         var colours = PaticlesColorForMode3;
         if (colours.Length > 0)
         {

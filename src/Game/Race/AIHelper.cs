@@ -19,7 +19,8 @@ public sealed class AIHelper : Component
 
     protected override void Update()
     {
-        if (player == null || player.IsDestroyed) player = GameObject.FindWithTag(PlayerTag);
+        // A car switched off is not the player's any more (a portal swapped it): look again.
+        if (player == null || player.IsDestroyed || !player.activeInHierarchy) player = GameObject.FindWithTag(PlayerTag);
         if (player == null || car == null || car.IsDestroyed) return;
         float x = Vector3.Dot(transform.position - player.transform.position, transform.forward);
         if (x < -Reach) car.maxSpeedKmh = BehindTopSpeed;

@@ -27,7 +27,7 @@ public static class LevelFiles
 
     /// <summary>
     /// The file of level <paramref name="levelIndex"/> (zero-based) of a mode that races: mp_NN.json for the
-    /// stunt races, m3_NN.json for crazy stunt, m6_NN.json for GT stunt.
+    /// stunt races, m3_NN.json for crazy stunt, m4_NN.json for the multiplayer races, m6_NN.json for GT stunt.
     /// </summary>
     public static string RaceOfMode(PlayerType mode, int levelIndex)
     {

@@ -151,6 +151,7 @@ public static partial class LevelLoader
             var pieces = ReadPieces(root, r, track);
             var props = ReadProps(root, r, pieces, track);
             CheckCaps(r, pieces, props, track);
+            CheckPortals(r, pieces, props, track);
             var race = ReadRace(root, r);
             CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
             CheckRaceSkip(r, race, pieces, props, track);

@@ -12,14 +12,14 @@ internal static class PropCatalog
     public static readonly string[] KindNames =
     {
         "start", "savepoint", "killfloor", "obstacle", "crumbling_platform", "diamond", "coin", "zone", "finish",
-        "character_spot", "car_pointer", "progress_marker",
+        "character_spot", "car_pointer", "progress_marker", "portal",
     };
 
     public static readonly PropKind[] Kinds =
     {
         PropKind.Start, PropKind.SavePoint, PropKind.KillFloor, PropKind.Obstacle, PropKind.CrumblingPlatform,
         PropKind.Diamond, PropKind.Coin, PropKind.Zone, PropKind.Finish, PropKind.CharacterSpot, PropKind.CarPointer,
-        PropKind.ProgressMarker,
+        PropKind.ProgressMarker, PropKind.Portal,
     };
 
     public const string SwingingHammer = "rotateObjectBT2V";
@@ -91,6 +91,7 @@ internal static class PropCatalog
     {
         [PropKind.KillFloor] = new[] { Num("length", 1f, 5000f), Num("width", 1f, 5000f) },
         [PropKind.CrumblingPlatform] = new[] { Num("length", 1f, 30f), Num("width", 1f, 30f), Num("thickness", 0.2f, 3f), Num("delay", 0f, 10f) },
+        [PropKind.Portal] = PortalShape.Parameters,
     };
 
     private static ParameterSpec[] With(params ParameterSpec[] own) => ZoneShape.Concat(own).ToArray();

@@ -26,4 +26,6 @@ public enum PropKind
     ProgressMarker,
     /// <summary>A platform that carries the car up (or down) over a lift piece.</summary>
     Lift,
+    /// <summary>A gate the car drives through: it comes out at the gate's exit in the next car of the line-up.</summary>
+    Portal,
 }

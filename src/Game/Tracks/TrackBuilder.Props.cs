@@ -19,6 +19,7 @@ public static partial class TrackBuilder
         public readonly PropMeshes Meshes = new();
         public readonly List<BuiltProp> Built = new();
         public readonly Dictionary<PropKind, int> Counts = new();
+        public PortalMeshes.Materials? PortalMaterials;
     }
 
     private static List<BuiltProp> BuildProps(LevelDefinition level, TrackLayout layout, Transform root, LevelMaterials materials)
@@ -115,6 +116,7 @@ public static partial class TrackBuilder
             PropKind.ProgressMarker => Trigger(c, number.ToString(System.Globalization.CultureInfo.InvariantCulture), surface + at.Up * 4f, rotation,
                 new Vector3(at.Width + 4f, 8f, 1f)),
             PropKind.Lift => Lift(c, prop, at, rotation, number, parameters),
+            PropKind.Portal => Portal(c, prop, at, surface, rotation, number, parameters),
             _ => Empty(c, prop.Kind.ToString(), surface, rotation),
         };
         c.Built.Add(new BuiltProp(prop.Kind, prop.Variant, go, parameters, at.Distance, number));

@@ -57,6 +57,9 @@ public static class LevelBehaviours
                 case PropKind.ProgressMarker:
                     go.tag = ShowPosition.MarkerTag;
                     break;
+                case PropKind.Portal:
+                    Game.Props.Portals.PortalGates.Attach(prop);
+                    break;
             }
         }
 

@@ -88,6 +88,7 @@ public static class RaceScene
             ui.CarExitBtn.gameObject.SetActive(false);
             level.CarExitBtn = null;
         }
+        RacePortalCars.Build(built, catalogue, carIndex, car, level, onFoot);
         level.WinFailPositionPanel = RaceResultPanel.Build(ui.Canvas.transform);
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
         RaceHud.Build(ui, ai, aiColours, hudTitle);

@@ -11,7 +11,7 @@ internal static partial class LevelFixtures
     /// <summary>Every single-player level file shipped (sp_01.json is index 0), in order.</summary>
     public static readonly int[] Shipped = FindShipped(SinglePlayerFileName());
     /// <summary>The modes whose levels are race level files, each with its own names (mp_, m3_, m6_).</summary>
-    public static readonly PlayerType[] RaceModes = { PlayerType.MultiPlayer, PlayerType.Mode3, PlayerType.Mode6 };
+    public static readonly PlayerType[] RaceModes = { PlayerType.MultiPlayer, PlayerType.Mode3, PlayerType.Mode4, PlayerType.Mode6 };
 
     /// <summary>Every race level file shipped for <paramref name="mode"/> (its _01 file is index 0), in order.</summary>
     public static int[] RaceShipped(PlayerType mode) => FindShipped(RaceFileName(mode));

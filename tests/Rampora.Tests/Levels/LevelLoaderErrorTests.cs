@@ -53,6 +53,11 @@ public class LevelLoaderErrorTests
     [InlineData("piece index out of range", "\"piece\": 1, \"distance\": 20", "\"piece\": 9, \"distance\": 20", "props[2].piece", "9 is out of range (allowed 0 to 4)")]
     [InlineData("no finish", "{ \"kind\": \"finish\", \"piece\": 1, \"distance\": 20 }", "{ \"kind\": \"coin\", \"piece\": 1, \"distance\": 20 }", "props", "expected one to four finish lines, found 0")]
     [InlineData("bad colour", "\"startHeight\": 50", "\"startHeight\": 50, \"road\": \"grey\"", "track.road", "expected a colour written \"#rrggbb\"")]
+    [InlineData("portal exit over a gap", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 1, \"distance\": 10, \"parameters\": { \"exit\": 60 }", "props[1].parameters.exit", "the exit must be on the road")]
+    [InlineData("portal exit past the end", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"exit\": 400 }", "props[1].parameters.exit", "past the end of the road")]
+    [InlineData("portal exit too close", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"exit\": 2 }", "props[1].parameters.exit", "out of range (allowed 4 to 500)")]
+    [InlineData("portal over a gap", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 3, \"distance\": 5, \"parameters\": {  }", "props[1].piece", "a portal stands on the road (piece 3 is a gap)")]
+    [InlineData("portal parameter typo", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"exitt\": 20 }", "props[1].parameters.exitt", "unknown parameter (expected one of: exit, width, gateHeight)")]
     [InlineData("unknown obstacle", "\"kind\": \"diamond\"", "\"kind\": \"obstacle\", \"component\": \"Windmill\"", "props[1].component", "unknown \"Windmill\"")]
     public void ABrokenFileNamesTheFileTheElementAndWhatWasExpected(string what, string find, string replace, string element, string expected)
     {

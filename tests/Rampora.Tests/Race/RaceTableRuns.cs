@@ -22,7 +22,8 @@ internal static class RaceTableRuns
     public const double RaceLimitSeconds = 300;
     private const double GoLimitSeconds = 90;
 
-    public static RaceTableRow Autopilot(int level)
+    /// <param name="eachFrame">Also called every frame, for a caller that watches something more.</param>
+    public static RaceTableRow Autopilot(int level, Action? eachFrame = null)
     {
         using var engine = NewEngine();
         var run = new ScriptHarness(engine);
@@ -30,6 +31,7 @@ internal static class RaceTableRuns
         float? markersAtFinish = null;
         run.EachFrame = _ =>
         {
+            eachFrame?.Invoke();
             var manager = AIManager._instance;
             if (markersAtFinish != null || manager == null || manager._ShowPositionPlayer is not { FinishPosition: > 0 } player) return;
             row.Place = player.FinishPosition;

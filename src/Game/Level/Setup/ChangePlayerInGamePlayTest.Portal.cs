@@ -61,21 +61,21 @@ public partial class ChangePlayerInGamePlayTest
         }
 
         var mode = GameSession.Current.PlayerType;
-        if (mode == PlayerType.SinglePlayer)
-        {
-            if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
-        }
-        else if (mode is PlayerType.Mode3 or PlayerType.Mode4)
+        if (mode is PlayerType.Mode3 or PlayerType.Mode4)
         {
             if (registry?.playerCamera is VehicleCamera cam && level != null && level.IsInnerView) cam.ChangeCamera();
             parts?.IsShowOuterMesh(true);
-            if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
-            // The race screens keep their own reference to the player's marker.
-            Race.AIManager.SwitchPlayerMarker(marker);
         }
+        // The new car carries on the old one's progress. In any race the race screens, the places and the result
+        // follow the new car's marker (they keep their own reference to the player's); left on the old car, a
+        // race with a portal in it would end with the player unplaced.
+        if (marker != null) marker.PositionCounter = tempPlayerColliderCount;
+        if (mode != PlayerType.SinglePlayer) Race.AIManager.SwitchPlayerMarker(marker);
 
         obj.SetActive(true);
         if (PlayerCarSpt != null) registry?.RegisterPlayer(PlayerCarSpt, true, true);
+        // The chase camera follows the car it is given, not the registry: hand it the new one.
+        if (registry?.playerCamera is VehicleCamera chase && !chase.IsDestroyed) chase.SetTarget(PlayerCarSpt);
         // A later jump-out throws the driver from the car now driven (a car without the on-foot rig keeps the old one).
         if (!IsSkipLevelForCharacters && OpenWorld.GamePlayActiveCharacter.Instance is { IsDestroyed: false } onFoot
             && obj.GetComponentInChildren<OpenWorld.OnFootCarHelper>(true) is { } helper)
