@@ -34,10 +34,13 @@ public sealed class OpponentOvertaking
     /// <summary>The speed cap behind a car it cannot pass, km/h (infinity when free).</summary>
     public float followCapKmh { get; private set; } = float.PositiveInfinity;
     /// <summary>
-    /// The slowest speed along the line of a car right beside this one on the line itself, km/h; infinity when the
-    /// line beside is free. Lining up for a loop, this car waits for such a car to go first instead of closing in.
+    /// The speed along the line of the player's car when it is right beside this one and on the line itself, km/h;
+    /// infinity otherwise. Lining up for a loop, this car lets the player go first instead of closing in.
     /// </summary>
     public float lineTakenKmh { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>The tag of the player's car.</summary>
+    public const string PlayerTag = "Player";
 
     /// <summary>The car being passed or followed, if any.</summary>
     public VehicleController? other { get; private set; }
@@ -81,7 +84,9 @@ public sealed class OpponentOvertaking
             if (ahead > -clearBehind && ahead < carWidth * 2f && MathF.Abs(lateral) < carWidth + passingGap) alongside = true;
             if (MathF.Abs(ahead) < carLength)
             {
-                if (MathF.Abs(lateral) < carWidth + passingGap && MathF.Abs(myLateral) > passingGap)
+                // The player's car only, and only when it is nearer the line: opponents sort a loop out among
+                // themselves (two of them waiting for each other would both stall at its foot).
+                if (car.gameObject.tag == PlayerTag && MathF.Abs(lateral) < carWidth && MathF.Abs(lateral) + passingGap * 0.5f < MathF.Abs(myLateral))
                     lineTakenKmh = MathF.Min(lineTakenKmh, MathF.Max(0f, speed) * 3.6f);
                 if (lateral < myLateral) besideLeft = MathF.Max(besideLeft, lateral);
                 else besideRight = MathF.Min(besideRight, lateral);
