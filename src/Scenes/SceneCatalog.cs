@@ -15,6 +15,7 @@ public static class SceneCatalog
         loader.Register(TestTrackScene.Name, TestTrackScene.Build);
         loader.Register(RaceTest.RaceTestScene.Name, RaceTest.RaceTestScene.Build);
         Race.RaceLevelScene.RegisterAll(loader);
+        Race.GtStuntScene.Register(loader);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
         loader.Register(Splash, Scenes.Splash.SplashScene.Build);

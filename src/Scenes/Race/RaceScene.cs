@@ -26,7 +26,7 @@ namespace Rampora.Scenes.Race;
 /// </summary>
 public static class RaceScene
 {
-    public static void Build(LevelDefinition definition, RaceDefinition race, string rootName)
+    public static RaceSceneParts Build(LevelDefinition definition, RaceDefinition race, string rootName)
     {
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
         int carIndex = GamePlayKeys.CarIndex(catalogue.Cars.Count);
@@ -55,8 +55,9 @@ public static class RaceScene
         ai.IsAI3Active = race.Opponents > 2;
         ai.IsAI4Active = race.Opponents > 3;
         ai.StartDelay = race.StartDelay;
-        // Every level number reads this level's record: the scene holds one race.
-        ai.LevelsInfos = new LevelsInfo[ModeTable.LevelCount(PlayerType.MultiPlayer)];
+        // Every level number of the mode reads this level's record: the scene holds one race.
+        int levels = ModeTable.LevelCount(GameSession.Current.PlayerType);
+        ai.LevelsInfos = new LevelsInfo[levels > 0 ? levels : ModeTable.LevelCount(PlayerType.MultiPlayer)];
         Array.Fill(ai.LevelsInfos, record);
         new GameObject("PositionManger").AddComponent<PositionManger>();
         RaceFinish(built, level);
@@ -89,6 +90,7 @@ public static class RaceScene
         autopilot.ui = ui;
         autopilot.onFoot = onFoot;
         intro.gameObject.SetActive(true);
+        return new RaceSceneParts(built, record, level, car, camera, ui);
     }
 
     /// <summary>The level's finish hands out places too, and its end shot leads to the race result.</summary>
