@@ -130,6 +130,7 @@ internal sealed class WindowHost : IScriptHost
         Raylib.SetTargetFPS(hz);
         Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {hz} frames per second.");
         Rendering.GpuMemory.Apply(engine.Device);
+        DeviceOverrides.Apply(engine.Device);
         return true;
     }
 

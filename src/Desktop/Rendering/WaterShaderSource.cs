@@ -50,7 +50,7 @@ internal static class WaterShaderSource
             vec2 g = slope(p, vec2(0.83, 0.55), 38.0, 0.55, t)
                    + slope(p, vec2(-0.42, 0.91), 21.0, 0.28, t)
                    + (slope(p, vec2(0.97, -0.24), 9.0, 0.11, t) + slope(p, vec2(-0.71, -0.70), 4.3, 0.045, t)) * nearFade;
-            g *= u_water.z;
+            g *= u_water.z * 0.8;
             vec3 n = normalize(vec3(-g.x, 1.0, -g.y));
 
             vec3 l = -u_sunDir;
@@ -67,13 +67,16 @@ internal static class WaterShaderSource
             }
             else sky = mix(u_skyHorizon, u_ambSky, 0.35);
 
+            // The sea tints what it mirrors, so a pale sky still reads as water.
+            sky *= mix(vec3(1.0), u_color.rgb / max(max(u_color.r, u_color.g), max(u_color.b, 0.001)), 0.3);
+
             float up = max(dot(n, l), 0.0);
-            vec3 deep = u_color.rgb * (u_ambEquator * 0.55 + u_ambSky * 0.25 + u_sunColor * up * 0.35);
+            vec3 deep = u_color.rgb * (u_ambEquator * 0.75 + u_ambSky * 0.3 + u_sunColor * up * 0.45);
             // Wave crests facing the eye let a little light through, greener than the deep water.
             float crest = clamp(dot(g, -v.xz) * 2.0, 0.0, 1.0);
             deep += u_color.rgb * vec3(0.2, 0.45, 0.35) * crest * up;
 
-            vec3 col = mix(deep, sky, clamp(fresnel, 0.0, 1.0) * 0.9);
+            vec3 col = mix(deep, sky, clamp(fresnel, 0.0, 1.0) * 0.75);
             float glint = pow(max(dot(r, l), 0.0), 420.0) * 6.0 + pow(max(dot(r, l), 0.0), 40.0) * 0.18;
             col += u_sunColor * glint * step(0.0, l.y);
 

@@ -33,7 +33,7 @@ public static class RaceWater
         var waterCamera = setup?.WaterCamera;
         bool hasWaterCamera = waterCamera != null && !waterCamera.IsDestroyed;
         if (hasWaterCamera) waterCamera!.SetActive(water);
-        var main = setup?.MainCamera?.GetComponentInChildren<Camera>() ?? Camera.main;
+        var main = setup?.MainCamera?.GetComponentInChildren<Camera>(includeInactive: true) ?? Camera.main;
         if (main == null) return;
         // Clearing depth only over nothing would leave the last frame showing: without a water camera the
         // main camera keeps its sky. The sea is the water camera's to draw; twice would be a second full-screen pass.

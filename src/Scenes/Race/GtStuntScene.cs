@@ -36,7 +36,7 @@ public static class GtStuntScene
             return;
         }
         var parts = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"GT Level {levelIndex + 1}");
-        var camera = parts.Camera.GetComponentInChildren<Camera>();
+        var camera = parts.Camera.GetComponentInChildren<Camera>(includeInactive: true);
         var waterCamera = camera != null ? GtWater.Build(parts.Built, parts.Record, camera) : null;
         CarSetup(parts, levelIndex, count, waterCamera);
     }
