@@ -10,16 +10,19 @@ namespace Rampora.Tests.Race;
 public class RaceStepAllocationTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(27)] // the longest road
-    public void A_race_under_way_allocates_nothing_per_step(int levelNumber)
+    [InlineData(RaceLevelScene.ModeName, 0)]
+    [InlineData(RaceLevelScene.ModeName, 27)] // the longest road
+    [InlineData(GtStuntScene.Name, 0)]        // over moving water, with the water camera
+    public void A_race_under_way_allocates_nothing_per_step(string scene, int levelNumber)
     {
         using var engine = TestEngine.Create();
+        engine.Device.SystemMemoryMB = 8192;
+        engine.Device.GraphicsMemoryMB = 4096;
         engine.Physics.Repeatable = true;
         SceneCatalog.RegisterAll(engine.Scenes);
         Prefs.SetInt(PrefKeys.ShowTutorial, 1);
         Prefs.SetInt(PrefKeys.LevelNumber, levelNumber);
-        engine.Scenes.LoadNow(RaceLevelScene.ModeName);
+        engine.Scenes.LoadNow(scene);
         engine.AdvanceFrames(2);
         var game = GameManager.instance!;
         // The autopilot makes the go: on foot it walks to the car and boards it.
