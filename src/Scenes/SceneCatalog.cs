@@ -16,6 +16,7 @@ public static class SceneCatalog
         loader.Register(RaceTest.RaceTestScene.Name, RaceTest.RaceTestScene.Build);
         Race.RaceLevelScene.RegisterAll(loader);
         loader.Register(Race.CrazyStuntScene.Name, Race.CrazyStuntScene.Build);
+        Race.GtStuntScene.Register(loader);
         loader.Register(ObstaclesTestScene.Name, ObstaclesTestScene.Build);
         loader.Register(OnFootTestScene.Name, OnFootTestScene.Build);
         loader.Register(Splash, Scenes.Splash.SplashScene.Build);

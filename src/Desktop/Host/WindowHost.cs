@@ -129,6 +129,8 @@ internal sealed class WindowHost : IScriptHost
         if (Environment.GetEnvironmentVariable("RAMPORA_UNCAPPED") == "1") hz = 0;
         Raylib.SetTargetFPS(hz);
         Log.Info($"Window open: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {hz} frames per second.");
+        Rendering.GpuMemory.Apply(engine.Device);
+        DeviceOverrides.Apply(engine.Device);
         return true;
     }
 

@@ -45,6 +45,7 @@ public sealed unsafe partial class SceneRenderer
         lit.SetFrame(frame, shadowTex);
         if (litLit != lit) litLit.SetFrame(frame, shadowTex);
         lowEnd.SetFrame(frame, whiteTexture);
+        SetWaterFrame(rs);
 
         var frustum = Frustum.Create(eye, rot, cam.fieldOfView, aspect, near, far, cam.orthographic, cam.orthographicSize);
         CollectDraws(frustum, cam.cullingMask, eye, HiddenByFogBeyond(cam, rs.Settings));
@@ -180,7 +181,7 @@ public sealed unsafe partial class SceneRenderer
                     Chunk = c,
                     Material = m,
                     Queue = m.renderQueue,
-                    Program = m.shader == ShaderKind.LowEnd ? 1 : reached ? 2 : 0,
+                    Program = m.shader == ShaderKind.LowEnd ? 1 : m.shader == ShaderKind.Water ? WaterProgramIndex : reached ? 2 : 0,
                     // Blended surfaces sort by their centre: boxes that contain the eye still order sensibly.
                     Distance = m.isTransparent ? Vector3.DistanceSquared(p.Bounds.center, eye) : backdrop ? BackdropDistance : distance,
                 };
@@ -249,7 +250,7 @@ public sealed unsafe partial class SceneRenderer
             Rlgl.SetCullFace(wantFace);
             face = wantFace;
         }
-        var program = item.Program switch { 1 when lowEnd.Valid => lowEnd, 2 => litLit, _ => lit };
+        var program = item.Program switch { 1 when lowEnd.Valid => lowEnd, 2 => litLit, WaterProgramIndex when water.Valid => water, _ => lit };
         program.SetMaterial(m, TextureFor(m.mainTexture), p.Renderer.receiveShadows, p.Mirrored);
         var chunk = item.Gpu.Chunks[item.Chunk];
         Raylib.DrawMesh(chunk, program.Material, GlMath.ToRaylib(p.World));

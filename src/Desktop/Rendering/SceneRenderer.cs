@@ -172,6 +172,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         worldTarget.Dispose();
         foreach (var v in litVariants) v.Dispose();
         lowEnd.Dispose();
+        water.Dispose();
         depthOnly.Dispose();
         sky.Dispose();
         billboards.Dispose();

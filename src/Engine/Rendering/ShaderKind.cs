@@ -15,4 +15,6 @@ public enum ShaderKind
     Emissive,
     /// <summary>The cheap shader weak machines swap to: per-vertex sun and ambient, vertex colour, fog.</summary>
     LowEnd,
+    /// <summary>Open water: moving waves, a fresnel sheen, the sun's glint and, on the high setting, the sky reflected; fogged.</summary>
+    Water,
 }

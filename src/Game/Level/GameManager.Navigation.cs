@@ -83,7 +83,9 @@ public partial class GameManager
     {
         switch (mode)
         {
-            case PlayerType.MultiPlayer or PlayerType.Mode6:
+            case PlayerType.Mode6:
+                return RouteAfterMode6Completion(levelNumber, storedLevel);
+            case PlayerType.MultiPlayer:
                 if (levelNumber == 4) return LevelRoute.LevelPanel;
                 return storedLevel <= 28 ? LevelRoute.NextLevel : LevelRoute.ModePanel;
             case PlayerType.Mode3 or PlayerType.Mode4:

@@ -43,9 +43,9 @@ public class InVisibleGround : Component
                 level.IsFreeReset = true;
                 level.FreeResetPlayer();
             }
-            else if (GameSession.Current.PlayerType == PlayerType.Mode6 && (level == null || !level.IsLevelFail))
+            else if (GameSession.Current.PlayerType == PlayerType.Mode6 && (level == null || (!level.IsLevelFail && !level.IsLevelComplete)))
                 GamePlayActiveCharacter.Instance?.FailOnFallDown();
-            // A car that rolls off the end after the finish is not put back: the level is already won.
+            // A car that rolls off the end after the finish is neither put back nor failed: the level is already won.
             return;
         }
         if (ZoneCar.IsTagged(other, CharacterTag))

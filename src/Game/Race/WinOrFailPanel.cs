@@ -56,6 +56,22 @@ public sealed class WinOrFailPanel : Component
         }
         if (PlayerUiStatus != null)
             FillRow(PlayerUiStatus, playerName, store?.Identity(Prefs.GetInt(PrefKeys.CountryName, CountryList.DefaultIndex)), null, place);
+        SortRowsByPlace(manager, place);
+    }
+
+    /// <summary>
+    /// Each row was put at its place's index as it was filled, in slot order; a later move can push an earlier
+    /// row off its index. Placing them again from first place down leaves them in place order.
+    /// </summary>
+    private void SortRowsByPlace(AIManager? manager, int playerPlace)
+    {
+        for (int p = 1; p <= ShowPosition.NoPlace; p++)
+        {
+            if (PlayerUiStatus != null && playerPlace == p) PlayerUiStatus.transform.SetSiblingIndex(p - 1);
+            for (int k = 0; k < AIManager.SlotCount && manager != null; k++)
+                if (manager.IsActive(k) && Row(k) is { } row && (manager.Marker(k)?.PositionNumber ?? ShowPosition.NoPlace) == p)
+                    row.transform.SetSiblingIndex(p - 1);
+        }
     }
 
     /// <summary>The panel's animation shows the stars.</summary>

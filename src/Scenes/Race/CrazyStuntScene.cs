@@ -30,7 +30,7 @@ public static class CrazyStuntScene
             return;
         }
         string title = mode == PlayerType.Mode4 ? "Multiplayer" : "Crazy Stunt";
-        var ui = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"{title} Level {levelIndex + 1}", mode == PlayerType.Mode4 ? "RACE" : "CRAZY STUNT");
+        var ui = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"{title} Level {levelIndex + 1}", mode == PlayerType.Mode4 ? "RACE" : "CRAZY STUNT").Ui;
         if (mode == PlayerType.Mode4) RacePlacePicture.AddTo(ui);
     }
 

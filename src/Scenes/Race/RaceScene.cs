@@ -28,8 +28,8 @@ namespace Rampora.Scenes.Race;
 /// </summary>
 public static class RaceScene
 {
-    /// <summary>Builds the race; the screen it returns is the level's own, for what a mode adds to it.</summary>
-    public static GamePlayUi Build(LevelDefinition definition, RaceDefinition race, string rootName, string hudTitle = RaceHud.DefaultTitle)
+    /// <summary>Builds the race; what it returns is what a mode adds its own touches to.</summary>
+    public static RaceSceneParts Build(LevelDefinition definition, RaceDefinition race, string rootName, string hudTitle = RaceHud.DefaultTitle)
     {
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
         int carIndex = GamePlayKeys.CarIndex(catalogue.Cars.Count);
@@ -63,8 +63,9 @@ public static class RaceScene
         ai.IsAI3Active = race.Opponents > 2;
         ai.IsAI4Active = race.Opponents > 3;
         ai.StartDelay = race.StartDelay;
-        // Every level number reads this level's record: the scene holds one race.
-        ai.LevelsInfos = new LevelsInfo[ModeTable.LevelCount(PlayerType.MultiPlayer)];
+        // Every level number of the mode reads this level's record: the scene holds one race.
+        int levels = ModeTable.LevelCount(GameSession.Current.PlayerType);
+        ai.LevelsInfos = new LevelsInfo[levels > 0 ? levels : ModeTable.LevelCount(PlayerType.MultiPlayer)];
         Array.Fill(ai.LevelsInfos, record);
         new GameObject("PositionManger").AddComponent<PositionManger>();
         RaceFinish(built, level);
@@ -106,7 +107,7 @@ public static class RaceScene
         autopilot.onFoot = onFoot;
         autopilot.carPickerCanvas = lineUp?.Canvas;
         intro.gameObject.SetActive(true);
-        return ui;
+        return new RaceSceneParts(built, record, level, car, camera, ui);
     }
 
     /// <summary>The level's finish hands out places too, and its end shot leads to the race result.</summary>

@@ -1,4 +1,6 @@
 using Rampora.Game.Level;
+using Rampora.Game.State;
+using Rampora.Scenes.Race;
 using Rampora.Game.Tracks;
 using Rampora.Tests.Race;
 using Rampora.Vehicles.Car;
@@ -9,7 +11,7 @@ namespace Rampora.Tests.Modes;
 /// <summary>
 /// Every multiplayer level raced by the autopilot through its portals to the line: it takes a place, the level
 /// keeps a best time, and every AI car has passed at least half of the markers when the player finishes. The
-/// levels are raced in the stunt-racing scene, as its first level; one class per pair, so the pairs run side by side.
+/// levels are raced from a fresh store in the mode's own scene; one class per pair, so the pairs run side by side.
 /// </summary>
 public abstract class MultiplayerLevelBand(ITestOutputHelper output)
 {
@@ -17,12 +19,11 @@ public abstract class MultiplayerLevelBand(ITestOutputHelper output)
 
     protected void AutopilotFinishes(int level)
     {
-        using var folder = new MultiplayerLevelFolder(level);
-        int portals = LevelLoader.LoadRace(0).Level!.Props.Count(p => p.Kind == PropKind.Portal);
+        int portals = LevelLoader.LoadRace(PlayerType.Mode4, level).Level!.Props.Count(p => p.Kind == PropKind.Portal);
         // Every portal of the level hands the player a new car on the way to the line.
         int swaps = 0;
         VehicleController? driven = null;
-        var row = RaceTableRuns.Autopilot(0, () =>
+        var row = RaceTableRuns.Autopilot(PlayerType.Mode4, CrazyStuntScene.Name, level, () =>
         {
             var car = GameManager.instance?.PlyScript;
             if (car == null) return;

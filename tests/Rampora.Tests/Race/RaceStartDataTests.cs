@@ -160,7 +160,7 @@ public class RaceStartDataTests
         Assert.False(LevelLoader.CheckRaceIdentities(parsed, identities: 3, namedByList: 4).Succeeded);
 
         // The store of racer names cut to one: a three-car race is not started short of names.
-        using var engine = RaceSceneEngine.Load(0, beforeLoad: () => RacerRoster.EnsureStore()._AIplayersUIdata.RemoveRange(1, RacerRoster.Names.Count - 1));
+        using var engine = RaceSceneEngine.Load(0, beforeLoad: _ => RacerRoster.EnsureStore()._AIplayersUIdata.RemoveRange(1, RacerRoster.Names.Count - 1));
         Assert.NotNull(engine.FindObjectOfType<LevelLoadFailedScreen>());
         Assert.Null(AIManager._instance);
     }

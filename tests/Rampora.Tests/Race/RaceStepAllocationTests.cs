@@ -10,11 +10,17 @@ namespace Rampora.Tests.Race;
 public class RaceStepAllocationTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(27)] // the longest road
-    public void A_race_under_way_allocates_nothing_per_step(int levelNumber)
+    [InlineData(RaceLevelScene.ModeName, 0)]
+    [InlineData(RaceLevelScene.ModeName, 27)] // the longest road
+    [InlineData(GtStuntScene.Name, 0)]        // over moving water, with the water camera
+    public void A_race_under_way_allocates_nothing_per_step(string scene, int levelNumber)
     {
-        using var engine = RaceSceneEngine.Load(levelNumber);
+        using var engine = RaceSceneEngine.Load(levelNumber, scene, engine =>
+        {
+            // A device strong enough for the GT levels' water and its camera.
+            engine.Device.SystemMemoryMB = 8192;
+            engine.Device.GraphicsMemoryMB = 4096;
+        });
         var game = GameManager.instance!;
         // The autopilot makes the go: on foot it walks to the car and boards it.
         game.GetComponent<LevelAutopilot>()!.Switch(true);

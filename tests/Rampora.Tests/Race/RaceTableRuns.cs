@@ -22,8 +22,11 @@ internal static class RaceTableRuns
     public const double RaceLimitSeconds = 300;
     private const double GoLimitSeconds = 90;
 
+    public static RaceTableRow Autopilot(int level, Action? eachFrame = null) => Autopilot(PlayerType.MultiPlayer, RaceLevelScene.ModeName, level, eachFrame);
+
+    /// <summary>The autopilot races level <paramref name="level"/> of a racing mode, from that mode's scene.</summary>
     /// <param name="eachFrame">Also called every frame, for a caller that watches something more.</param>
-    public static RaceTableRow Autopilot(int level, Action? eachFrame = null)
+    public static RaceTableRow Autopilot(PlayerType mode, string scene, int level, Action? eachFrame = null)
     {
         using var engine = NewEngine();
         var run = new ScriptHarness(engine);
@@ -38,31 +41,33 @@ internal static class RaceTableRuns
             markersAtFinish = FewestMarkersShare(manager);
         };
         int exit = run.Run($"""
-            mode MultiPlayer
+            mode {mode}
             set pref level_number {level}
-            scene "{RaceLevelScene.ModeName}"
-            {AutopilotFinishes(level)}
+            scene "{scene}"
+            {AutopilotFinishes(mode, level)}
             """);
-        Assert.True(exit == 0, $"race level {level + 1}: {run.Printed}");
+        Assert.True(exit == 0, $"{mode} level {level + 1}: {run.Printed}");
 
         var game = GameManager.instance!;
         row.FinishSeconds = game.HiddenTimer;
-        Assert.True(row.FinishSeconds < RaceLimitSeconds, $"race level {level + 1} took {row.FinishSeconds:0.0} s");
-        Assert.Equal(game.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(PlayerType.MultiPlayer, level)), 3);
-        Assert.True(markersAtFinish != null, $"race level {level + 1}: the player's car took no place");
+        Assert.True(row.FinishSeconds < RaceLimitSeconds, $"{mode} level {level + 1} took {row.FinishSeconds:0.0} s");
+        Assert.Equal(game.HiddenTimer, Prefs.GetFloat(PrefKeys.BestTime(mode, level)), 3);
+        Assert.True(markersAtFinish != null, $"{mode} level {level + 1}: the player's car took no place");
         row.FewestAiMarkerShare = markersAtFinish.Value;
         Assert.True(markersAtFinish >= 0.5f,
-            $"race level {level + 1}: at the player's finish an AI car had passed only {markersAtFinish:P0} of the markers");
+            $"{mode} level {level + 1}: at the player's finish an AI car had passed only {markersAtFinish:P0} of the markers");
         return row;
     }
 
     /// <summary>Script lines: the autopilot races the loaded level to its completion, which opens the next level and keeps a best time.</summary>
-    public static string AutopilotFinishes(int level) => $"""
+    public static string AutopilotFinishes(int level) => AutopilotFinishes(PlayerType.MultiPlayer, level);
+
+    public static string AutopilotFinishes(PlayerType mode, int level) => $"""
         autopilot on
         wait until active CompletePanel {RaceLimitSeconds}
         frames 3
-        expect pref {PrefKeys.Reached(PlayerType.MultiPlayer, level + 1)} == 1
-        expect pref {PrefKeys.BestTime(PlayerType.MultiPlayer, level)} > 0
+        expect pref {PrefKeys.Reached(mode, level + 1)} == 1
+        expect pref {PrefKeys.BestTime(mode, level)} > 0
         """;
 
     /// <summary>

@@ -34,10 +34,14 @@ public sealed class OpponentOvertaking
     /// <summary>The speed cap behind a car it cannot pass, km/h (infinity when free).</summary>
     public float followCapKmh { get; private set; } = float.PositiveInfinity;
     /// <summary>
-    /// The speed along the line of the player's car when it is right beside this one and on the line itself, km/h;
-    /// infinity otherwise. Lining up for a loop, this car lets the player go first instead of closing in.
+    /// The speed along the line of a car right beside this one that goes into a loop first (the one a nose ahead,
+    /// or the player's car nearer the line), km/h; infinity when there is none. Lining up for a loop, this car lets
+    /// it go first instead of moving across into it.
     /// </summary>
     public float lineTakenKmh { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>A car this far ahead of one beside it goes into a loop first, metres.</summary>
+    private const float NoseMetres = 0.3f;
 
     /// <summary>The tag of the player's car.</summary>
     public const string PlayerTag = "Player";
@@ -84,9 +88,11 @@ public sealed class OpponentOvertaking
             if (ahead > -clearBehind && ahead < carWidth * 2f && MathF.Abs(lateral) < carWidth + passingGap) alongside = true;
             if (MathF.Abs(ahead) < carLength)
             {
-                // The player's car only, and only when it is nearer the line: opponents sort a loop out among
-                // themselves (two of them waiting for each other would both stall at its foot).
-                if (car.gameObject.tag == PlayerTag && MathF.Abs(lateral) < carWidth && MathF.Abs(lateral) + passingGap * 0.5f < MathF.Abs(myLateral))
+                // A car on or next to the line that is ahead by a nose, or the player's car nearer the line: only
+                // one of two cars side by side waits (both waiting would stall them both at the loop's foot).
+                bool nearLine = MathF.Abs(lateral) < carWidth + passingGap;
+                bool goesFirst = ahead > NoseMetres || (car.gameObject.tag == PlayerTag && MathF.Abs(lateral) + passingGap * 0.5f < MathF.Abs(myLateral));
+                if (nearLine && goesFirst)
                     lineTakenKmh = MathF.Min(lineTakenKmh, MathF.Max(0f, speed) * 3.6f);
                 if (lateral < myLateral) besideLeft = MathF.Max(besideLeft, lateral);
                 else besideRight = MathF.Min(besideRight, lateral);

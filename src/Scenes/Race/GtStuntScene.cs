@@ -1,0 +1,62 @@
+using Rampora.Engine.Core;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.Scenes;
+using Rampora.Game.Garage;
+using Rampora.Game.Level.Setup;
+using Rampora.Game.Menu.Profile;
+using Rampora.Game.State;
+using Rampora.Game.Tracks;
+using Rampora.Scenes.GamePlay;
+
+namespace Rampora.Scenes.Race;
+
+/// <summary>
+/// "GamePlay Mode 6": the GT stunt race on the stored level of the mode, a stunt race over the sea with the
+/// mode's own touches: the car set-up (handling, the level's sky, shadows on, the gift cars), the sea's water
+/// surface and the water camera, both only where the device and the level allow.
+/// </summary>
+public static class GtStuntScene
+{
+    public const string Name = "GamePlay Mode 6";
+    private const PlayerType Mode = PlayerType.Mode6;
+
+    public static void Register(SceneLoader loader) => loader.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        GamePlayKeys.EnsureMode(Mode);
+        int count = ModeTable.LevelCount(Mode);
+        int levelIndex = GamePlayKeys.LevelIndex(count);
+        GameSession.Current.LevelNumber = levelIndex;
+        var racers = RacerRoster.EnsureStore();
+        var loaded = LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(Mode, levelIndex), racers._AIplayersUIdata.Count, racers.OpponentsNamedFor(levelIndex));
+        if (!loaded.Succeeded)
+        {
+            LevelLoadFailedScreen.Build(levelIndex, loaded.Error!.Message);
+            return;
+        }
+        var parts = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"GT Level {levelIndex + 1}");
+        var camera = parts.Camera.GetComponentInChildren<Camera>(includeInactive: true);
+        var waterCamera = camera != null ? GtWater.Build(parts.Built, parts.Record, camera) : null;
+        CarSetup(parts, levelIndex, count, waterCamera);
+    }
+
+    /// <summary>
+    /// The mode's car set-up over the race: the level and the car it turns on are the race's own, the sky is the
+    /// level's, and it holds the cameras the water set-up switches.
+    /// </summary>
+    private static void CarSetup(RaceSceneParts parts, int levelIndex, int count, GameObject? waterCamera)
+    {
+        var setup = new GameObject("ChangePlayerInGamePlayTest").AddComponent<ChangePlayerInGamePlayTest>();
+        setup.Levels = new GameObject?[count];
+        setup.Levels[levelIndex] = parts.Built.Root;
+        // Whatever car the store names, the race holds only the one it built.
+        int cars = Math.Max(1, CarCatalogue.Load(CarCatalogue.DefaultPath).Cars.Count);
+        setup.Players = new GameObject?[cars];
+        Array.Fill(setup.Players, parts.Car.gameObject);
+        setup.SkyBoxes = new Skybox?[count];
+        setup.SkyBoxes[levelIndex] = RenderSettings.skybox;
+        setup.MainCamera = parts.Camera.gameObject;
+        setup.WaterCamera = waterCamera;
+    }
+}
