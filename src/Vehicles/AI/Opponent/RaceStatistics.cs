@@ -25,6 +25,8 @@ public sealed class RaceStatistics : Component
     public float noProgressSeconds = 8f, progressMetres = 15f;
     /// <summary>Put back before a jump or a loop, the car gets this much road for its run-up, metres.</summary>
     public float runUpMetres = 35f;
+    /// <summary>Put back before a loop, the car gets at least this much road to it, metres.</summary>
+    public float loopRunUpMetres = 90f;
     /// <summary>A car is not put back within this many metres of another; it looks this far back for room.</summary>
     public float clearMetres = 6f, clearSearchMetres = 60f;
 
@@ -93,6 +95,7 @@ public sealed class RaceStatistics : Component
                 i = p;
             }
         }
+        i = LoopRunUp(line, i);
         i = ClearOfTraffic(line, i, car);
         var facing = VectorMath.LookRotation(line.along[i], VectorMath.Up);
         body.rotation = facing;
@@ -107,6 +110,32 @@ public sealed class RaceStatistics : Component
         sinceProgress = 0f;
         bestMetres = cursor.TotalMetres(line);
         resets++;
+    }
+
+    /// <summary>
+    /// Back along the line until a loop ahead is at least <see cref="loopRunUpMetres"/> away (never back onto a
+    /// jump or a lift): from a standstill the car needs that much road to come to the loop fast enough.
+    /// </summary>
+    private int LoopRunUp(RacingLine line, int i)
+    {
+        float toLoop = float.NaN, ahead = 0f;
+        for (int j = i, guard = 0; guard < line.Count && ahead < loopRunUpMetres; guard++)
+        {
+            if (line.goStraight[j]) { toLoop = ahead; break; }
+            ahead += line.EndOf(j) - line.distance[j];
+            int next = line.Next(j);
+            if (next == j) break;
+            j = next;
+        }
+        if (float.IsNaN(toLoop)) return i;
+        float loopAt = line.distance[i] + toLoop;
+        for (int guard = 0; guard < line.Count && loopAt - line.distance[i] < loopRunUpMetres; guard++)
+        {
+            int p = line.Previous(i);
+            if (p == i || p > i || line.airborne[p] || line.lift[p] || line.goStraight[p]) break;
+            i = p;
+        }
+        return i;
     }
 
     /// <summary>A jump, loop or lift starts within a few metres: too close to be met from a standstill.</summary>
