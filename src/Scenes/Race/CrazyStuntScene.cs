@@ -20,17 +20,9 @@ public static class CrazyStuntScene
     {
         var mode = SceneMode();
         int levelIndex = GamePlayKeys.LevelIndex(ModeTable.LevelCount(mode));
-        // The result's title and what follows the level read the level the scene was made with.
-        GameSession.Current.LevelNumber = levelIndex;
-        var racers = RacerRoster.EnsureStore();
-        var loaded = LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(mode, levelIndex), racers._AIplayersUIdata.Count, racers.OpponentsNamedFor(levelIndex));
-        if (!loaded.Succeeded)
-        {
-            LevelLoadFailedScreen.Build(levelIndex, loaded.Error!.Message);
-            return;
-        }
+        if (RaceLevelLoad.OrShowFailure(mode, levelIndex) is not { } level) return;
         string title = mode == PlayerType.Mode4 ? "Multiplayer" : "Crazy Stunt";
-        var ui = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"{title} Level {levelIndex + 1}", mode == PlayerType.Mode4 ? "RACE" : "CRAZY STUNT").Ui;
+        var ui = RaceScene.Build(level, level.Race!, $"{title} Level {levelIndex + 1}", mode == PlayerType.Mode4 ? "RACE" : "CRAZY STUNT").Ui;
         if (mode == PlayerType.Mode4) RacePlacePicture.AddTo(ui);
     }
 

@@ -27,15 +27,8 @@ public static class GtStuntScene
         GamePlayKeys.EnsureMode(Mode);
         int count = ModeTable.LevelCount(Mode);
         int levelIndex = GamePlayKeys.LevelIndex(count);
-        GameSession.Current.LevelNumber = levelIndex;
-        var racers = RacerRoster.EnsureStore();
-        var loaded = LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(Mode, levelIndex), racers._AIplayersUIdata.Count, racers.OpponentsNamedFor(levelIndex));
-        if (!loaded.Succeeded)
-        {
-            LevelLoadFailedScreen.Build(levelIndex, loaded.Error!.Message);
-            return;
-        }
-        var parts = RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"GT Level {levelIndex + 1}");
+        if (RaceLevelLoad.OrShowFailure(Mode, levelIndex) is not { } level) return;
+        var parts = RaceScene.Build(level, level.Race!, $"GT Level {levelIndex + 1}");
         var camera = parts.Camera.GetComponentInChildren<Camera>(includeInactive: true);
         var waterCamera = camera != null ? GtWater.Build(parts.Built, parts.Record, camera) : null;
         CarSetup(parts, levelIndex, count, waterCamera);

@@ -38,15 +38,7 @@ public static class RaceLevelScene
     private static void BuildLevel(int levelIndex)
     {
         GamePlayKeys.EnsureMode(PlayerType.MultiPlayer, keepsChosenMode7: true);
-        // The result's title and what follows the race read the level the scene was made with.
-        GameSession.Current.LevelNumber = levelIndex;
-        var racers = RacerRoster.EnsureStore();
-        var loaded = LevelLoader.CheckRaceIdentities(LevelLoader.LoadRace(levelIndex), racers._AIplayersUIdata.Count, racers.OpponentsNamedFor(levelIndex));
-        if (!loaded.Succeeded)
-        {
-            LevelLoadFailedScreen.Build(levelIndex, loaded.Error!.Message);
-            return;
-        }
-        RaceScene.Build(loaded.Level!, loaded.Level!.Race!, $"Race Level {levelIndex + 1}");
+        if (RaceLevelLoad.OrShowFailure(PlayerType.MultiPlayer, levelIndex) is not { } level) return;
+        RaceScene.Build(level, level.Race!, $"Race Level {levelIndex + 1}");
     }
 }
