@@ -31,25 +31,6 @@ public static class GtStuntScene
         var parts = RaceScene.Build(level, level.Race!, $"GT Level {levelIndex + 1}");
         var camera = parts.Camera.GetComponentInChildren<Camera>(includeInactive: true);
         var waterCamera = camera != null ? GtWater.Build(parts.Built, parts.Record, camera) : null;
-        CarSetup(parts, levelIndex, count, waterCamera);
-    }
-
-    /// <summary>
-    /// The mode's car set-up over the race: the level and the car it turns on are the race's own, the sky is the
-    /// level's, and it holds the cameras the water set-up switches.
-    /// </summary>
-    private static void CarSetup(RaceSceneParts parts, int levelIndex, int count, GameObject? waterCamera)
-    {
-        var setup = new GameObject("ChangePlayerInGamePlayTest").AddComponent<ChangePlayerInGamePlayTest>();
-        setup.Levels = new GameObject?[count];
-        setup.Levels[levelIndex] = parts.Built.Root;
-        // Whatever car the store names, the race holds only the one it built.
-        int cars = Math.Max(1, CarCatalogue.Load(CarCatalogue.DefaultPath).Cars.Count);
-        setup.Players = new GameObject?[cars];
-        Array.Fill(setup.Players, parts.Car.gameObject);
-        setup.SkyBoxes = new Skybox?[count];
-        setup.SkyBoxes[levelIndex] = RenderSettings.skybox;
-        setup.MainCamera = parts.Camera.gameObject;
-        setup.WaterCamera = waterCamera;
+        RaceCarSetup.Build(parts, levelIndex, count, !level.Race!.OnFoot, waterCamera);
     }
 }

@@ -4,7 +4,7 @@ using Rampora.Game.Level.Setup;
 namespace Rampora.Scenes.Race;
 
 /// <summary>
-/// In the stunt-racing scene the level file, not the mode's list of levels, says whether the race starts in the
+/// In the race scenes the level file, not the mode's list of levels, says whether the race starts in the
 /// car: after the set-up has made its own choice, this puts the level's in its place.
 /// </summary>
 internal sealed class RaceStartFromLevel : Component

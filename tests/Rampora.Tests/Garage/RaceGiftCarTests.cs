@@ -33,7 +33,7 @@ public sealed class RaceGiftCarTests
         rig.Engine.AdvanceFrame();
         rig.Level.IsLevelComplete = true;
 
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         Assert.Equal(PrefValues.CarOwned, Prefs.GetString(PrefKeys.Bike(car)));
         Assert.True(panel.LevelCompleteObj.activeSelf);
         panel.OnBtnDriveNow();
@@ -41,6 +41,27 @@ public sealed class RaceGiftCarTests
         Assert.Equal(car, Prefs.GetInt(PrefKeys.BikeCostume));
     }
 
+    [Fact]
+    public void Winning_the_third_race_in_the_race_scene_gives_its_car_and_drive_now_takes_it()
+    {
+        using var engine = TestEngine.Create();
+        engine.Physics.Repeatable = true;
+        Rampora.Scenes.SceneCatalog.RegisterAll(engine.Scenes);
+        var run = new Rampora.Tests.Automation.ScriptHarness(engine);
+        int exit = run.Run($"""
+            mode MultiPlayer
+            set pref level_number 2
+            scene "{Rampora.Scenes.Race.RaceLevelScene.ModeName}"
+            autopilot on
+            wait until active GamePlay Canvas/CompletePanel/Window/Buttons/Next Button {Rampora.Tests.Race.RaceTableRuns.RaceLimitSeconds}
+            expect pref bike3 == unlock
+            expect active GamePlay Canvas/CarsGiftPanel
+            click GamePlay Canvas/CarsGiftPanel/Window/LevelCompleteObj/Drive Now Button
+            expect pref BikeCostume == 3
+            expect inactive GamePlay Canvas/CarsGiftPanel
+            """);
+        Assert.True(exit == 0, run.Printed);
+    }
 }
 
 /// <summary>The gift badges on the stunt-racing level grid of the menu.</summary>

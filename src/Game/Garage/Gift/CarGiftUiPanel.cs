@@ -49,8 +49,7 @@ public class CarGiftUiPanel : Component
     public void OnBtnDriveNow()
     {
         gameObject.SetActive(false);
-        var setup = ChangePlayerInGamePlayTest._instance;
-        if (setup != null && !setup.IsDestroyed) setup.SelectGiftCar();
+        ChangePlayerInGamePlayTest.SelectGiftCar();
     }
 
     private void HideAndShowLevel()

@@ -202,7 +202,7 @@ public class HandleCompleteAnim : Component
     {
         yield return new WaitForSeconds(1f);
         var level = Level;
-        if (!IsFailForm) ChangePlayerInGamePlayTest._instance?.UnlockGiftCarOnLevelComplete();
+        if (!IsFailForm) ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         level?.ShowRateUsPanel();
         animtr?.SetBool(ShowNextButtonParameter, true);
     }

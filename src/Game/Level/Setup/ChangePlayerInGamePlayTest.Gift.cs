@@ -8,8 +8,11 @@ namespace Rampora.Game.Level.Setup;
 // Gift cars: some race levels give a car away when they are finished.
 public partial class ChangePlayerInGamePlayTest
 {
-    /// <summary>Gives the level's gift car when it is not owned yet, and shows the gift panel.</summary>
-    public void UnlockGiftCarOnLevelComplete()
+    /// <summary>
+    /// Gives the level's gift car when it is not owned yet, and shows the gift panel. It needs no set-up in the
+    /// scene: the stunt races have none and give their cars all the same.
+    /// </summary>
+    public static void UnlockGiftCarOnLevelComplete()
     {
         int car = GiftCarSchedule.GiftCar(GameSession.Current.PlayerType, LevelNumber);
         if (car < 0) return;
@@ -24,7 +27,7 @@ public partial class ChangePlayerInGamePlayTest
     }
 
     /// <summary>The next level is driven with this level's gift car.</summary>
-    public void SelectGiftCar()
+    public static void SelectGiftCar()
     {
         int car = GiftCarSchedule.GiftCar(GameSession.Current.PlayerType, LevelNumber);
         if (car >= 0) Prefs.SetInt(PrefKeys.BikeCostume, car);

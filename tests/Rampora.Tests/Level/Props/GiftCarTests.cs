@@ -41,7 +41,7 @@ public class GiftCarTests
         var (setup, panel) = Scene(rig, level);
         rig.Level.IsLevelComplete = true;
 
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         Assert.Equal(gift >= 0, panel.gameObject.activeSelf);
         if (gift < 0)
         {
@@ -55,7 +55,7 @@ public class GiftCarTests
 
         // The same level finished again: the car is owned, no panel.
         panel.OnBtnSCompleteCross();
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         Assert.False(panel.gameObject.activeSelf);
     }
 
@@ -64,14 +64,14 @@ public class GiftCarTests
     {
         using var rig = new PropsRig(PlayerType.Mode6, withCar: false);
         var (setup, panel) = Scene(rig, 20);
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         Assert.True(panel.gameObject.activeSelf);
         Assert.Equal(PrefValues.CarOwned, Prefs.GetString(PrefKeys.Bike(10)));
 
         // Level 20 of the race mode later on, with the same store: nothing more to give.
         Rampora.Game.Menu.mainSceneHandler._PlayerType = PlayerType.MultiPlayer;
         panel.OnBtnSCompleteCross();
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         Assert.False(panel.gameObject.activeSelf);
     }
 
@@ -81,7 +81,7 @@ public class GiftCarTests
         using var rig = new PropsRig(PlayerType.Mode6, withCar: false);
         var (setup, panel) = Scene(rig, 2);
         Prefs.SetInt(PrefKeys.BikeCostume, 5);
-        setup.UnlockGiftCarOnLevelComplete();
+        ChangePlayerInGamePlayTest.UnlockGiftCarOnLevelComplete();
         panel.OnBtnDriveNow();
         Assert.False(panel.gameObject.activeSelf);
         Assert.Equal(2, Prefs.GetInt(PrefKeys.BikeCostume));
