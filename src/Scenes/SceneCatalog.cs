@@ -25,6 +25,7 @@ public static class SceneCatalog
         loader.Register(Menu.Profile.ProfilePreviewScene.Name, Menu.Profile.ProfilePreviewScene.Build);
         GamePlay.Ui.GamePlayUiPreviewScene.RegisterAll(loader);
         loader.Register(LevelPreviewScene.Name, LevelPreviewScene.Build);
+        loader.Register(OpenWorld.OpenWorldScene.Name, OpenWorld.OpenWorldScene.Build);
         // A scene that throws while it is built shows why, with the way back, instead of an empty screen.
         loader.BuildFailed = GamePlay.LevelLoadFailedScreen.BuildForFailedScene;
         // A script's "mode" line picks modes as the menu does.

@@ -8,7 +8,7 @@ namespace Rampora.Game.Tracks;
 /// The look of a portal: a striped arch standing on the road like a horseshoe, glowing rings inside it and a
 /// shimmering sheet that fills the opening. Sizes are the opening's; the arch's feet stand just outside it.
 /// </summary>
-internal static class PortalMeshes
+public static class PortalMeshes
 {
     public static readonly Color Violet = new(0.6f, 0.22f, 1f), Cyan = new(0.2f, 0.9f, 1f), Sheet = new(0.55f, 0.35f, 1f, 0.32f);
     private const int Segments = 20;

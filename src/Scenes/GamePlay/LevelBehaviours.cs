@@ -84,7 +84,7 @@ public static class LevelBehaviours
         return beacon;
     }
 
-    private static void Diamond(GameObject go)
+    internal static void Diamond(GameObject go)
     {
         go.tag = DiamondTag;
         var pickup = go.AddComponent<DiamondPickup>();

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Rampora.Engine.Core;
+using Rampora.Engine.MathUtil;
+using Rampora.Vehicles.Car;
+
+namespace Rampora.Scenes.OpenWorld;
+
+/// <summary>The open world's player probe; it can also put the car on the run-up to the stunt park's biggest ramp.</summary>
+public sealed class OpenWorldProbe : CarPlayerProbe
+{
+    /// <summary>What the run-up hands the car: enough for a long flight off the big ramp with the gas held.</summary>
+    public const float RunUpSpeedKmh = 95f;
+
+    public VehicleController? car;
+    public BuiltOpenWorld? world;
+
+    protected override VehicleController? ProbedCar => car;
+
+    /// <summary>The run-up of <see cref="DefaultRunUp"/> metres.</summary>
+    public void PlaceBeforeBigRamp() => PlaceBeforeBigRamp(DefaultRunUp);
+
+    public const float DefaultRunUp = 60f;
+
+    /// <summary>
+    /// Puts the player's car <paramref name="metresBefore"/> short of the big ramp's foot, facing up it and
+    /// moving at <see cref="RunUpSpeedKmh"/>. For scripts that want to see a big jump.
+    /// </summary>
+    public void PlaceBeforeBigRamp(float metresBefore)
+    {
+        if (car == null || car.IsDestroyed || world == null) return;
+        if (!world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
+        if (!float.IsFinite(metresBefore) || metresBefore < 5f) metresBefore = DefaultRunUp;
+        var heading = foot.forward;
+        heading = Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z));
+        var at = foot.position - heading * metresBefore;
+        at.Y = world.Terrain.HeightAt(at.X, at.Z) + OpenWorldBuilder.RideHeight;
+        var body = car.physicsBody;
+        body.position = at;
+        body.rotation = Euler.ToQuaternion(0f, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, 0f);
+        body.velocity = heading * (RunUpSpeedKmh / 3.6f);
+        body.angularVelocity = Vector3.Zero;
+    }
+}
