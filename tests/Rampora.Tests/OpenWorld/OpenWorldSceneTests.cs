@@ -1,0 +1,95 @@
+using System.Numerics;
+using Rampora.Engine;
+using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
+using Rampora.Engine.Physics;
+using Rampora.Engine.Storage;
+using Rampora.Game.Level.Resets;
+using Rampora.Game.State;
+using Rampora.Scenes;
+using Rampora.Scenes.OpenWorld;
+using Rampora.Tests.Menu;
+using Rampora.Vehicles.Registry;
+
+namespace Rampora.Tests.OpenWorld;
+
+public sealed class OpenWorldSceneTests : IDisposable
+{
+    private readonly GameEngine engine = TestEngine.Create();
+
+    public OpenWorldSceneTests()
+    {
+        SceneCatalog.RegisterAll(engine.Scenes);
+        engine.Physics.Repeatable = true;
+        engine.Scenes.LoadNow(OpenWorldScene.Name);
+        engine.AdvanceFrames(2);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private OpenWorldProbe Probe => Component.FindObjectOfType<OpenWorldProbe>()!;
+
+    [Fact]
+    public void The_scene_builds_the_world_with_its_hooks_and_the_garage_car_drives_off()
+    {
+        Assert.Equal(0, engine.ErrorCount);
+        var world = Probe.world!;
+        Assert.True(world.GroundChunks.Count >= 100, "the ground is cut into chunks");
+        Assert.Equal(world.Map.Water.Count, world.Water.Count);
+        Assert.All(world.Water, w => Assert.True(w.GetComponent<BoxCollider>()!.isTrigger));
+        Assert.NotEmpty(world.ResetMarkers);
+        Assert.All(world.ResetMarkers, m => Assert.Equal(PlayerCollisionManager.TakePositionTag, m.tag));
+        Assert.Equal(world.Map.PropSpots.Sum(s => s.Count), world.PropSpots.Count);
+        Assert.Equal(world.Map.Diamonds.Count, world.Diamonds.Count);
+
+        var car = VehicleSceneRegistry.instance!.playerVehicle!;
+        var from = car.transform.position;
+        Assert.True(Vector3.Distance(from, world.Start.position) < 1.5f);
+        engine.Input.SetKey(Key.W, true);
+        engine.AdvanceSeconds(4);
+        var moved = car.transform.position - from;
+        Assert.True(Vector3.Dot(moved, world.Start.forward) > 20f, $"the car should drive up the road, moved {moved}");
+        Assert.True(car.transform.up.Y > 0.9f && car.groundedWheelCount >= 3, "and stay on its wheels");
+        Assert.Equal(0, engine.ErrorCount);
+    }
+
+    [Fact]
+    public void The_big_ramp_probe_with_the_gas_held_sends_the_car_flying()
+    {
+        engine.AdvanceSeconds(0.5);
+        var car = VehicleSceneRegistry.instance!.playerVehicle!;
+        Probe.PlaceBeforeBigRamp();
+        engine.Input.SetKey(Key.W, true);
+        float longest = 0f, flight = 0f, highest = 0f;
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            engine.AdvanceFrame();
+            flight = car.groundedWheelCount == 0 ? flight + 1f / 60f : 0f;
+            longest = MathF.Max(longest, flight);
+            highest = MathF.Max(highest, car.transform.position.Y);
+        }
+        Assert.True(longest > 1.5f, $"the car should be in the air over 1.5 s, longest flight {longest:0.00} s (highest {highest:0.0} m)");
+        Assert.True(float.IsFinite(car.transform.position.Y));
+        Assert.Equal(0, engine.ErrorCount);
+    }
+}
+
+public sealed class OpenWorldMenuPathTests : FrontEndSession
+{
+    [Fact]
+    public void The_open_world_button_leads_through_the_garage_start_into_the_open_world()
+    {
+        Prefs.SetString(PrefKeys.Login, "done"); // no profile dialog over the garage
+        LoadMenuWithoutRewardPopUp();
+        Click("Canvas/MainMenuPanel/PlayBtn");
+        Click("Canvas/ModePanel/Mode5Btn");
+        Assert.Equal(PlayerType.Mode5, Rampora.Game.Menu.mainSceneHandler._PlayerType);
+        engine.AdvanceSeconds(1);
+
+        Click(Rampora.Game.Garage.garagenew.instance!.PlayBtnObj!.Path);
+        Assert.NotEqual("Coming soon", Rampora.Game.Garage.garagenew.instance!.noticeText?.text);
+        engine.AdvanceSeconds(1);
+        Assert.Equal(OpenWorldScene.Name, engine.Scenes.ActiveScene.name);
+        Assert.NotNull(Component.FindObjectOfType<OpenWorldProbe>());
+    }
+}
