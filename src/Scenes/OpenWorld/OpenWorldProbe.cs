@@ -12,6 +12,7 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     public const float RunUpSpeedKmh = 95f;
 
     public VehicleController? car;
+    public Rampora.Vehicles.Camera.VehicleCamera? chaseCamera;
     public BuiltOpenWorld? world;
 
     protected override VehicleController? ProbedCar => car;
@@ -39,5 +40,21 @@ public sealed class OpenWorldProbe : CarPlayerProbe
         body.rotation = Euler.ToQuaternion(0f, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, 0f);
         body.velocity = heading * (RunUpSpeedKmh / 3.6f);
         body.angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Takes the camera off the car and hangs it high over the map's south edge looking across the whole of it,
+    /// fog off, for a look at the layout. Loading the scene again puts everything back.
+    /// </summary>
+    public void LookFromAbove()
+    {
+        if (chaseCamera == null || chaseCamera.IsDestroyed || chaseCamera.viewCamera == null || world == null) return;
+        chaseCamera.enabled = false;
+        var lens = chaseCamera.viewCamera;
+        float half = world.Map.Half;
+        lens.farClipPlane = world.Map.Size * 2.5f;
+        lens.transform.position = new Vector3(0f, world.Map.Size * 0.45f, -half * 1.25f);
+        lens.transform.rotation = Euler.ToQuaternion(42f, 0f, 0f);
+        Rampora.Engine.Rendering.RenderSettings.fog = false;
     }
 }

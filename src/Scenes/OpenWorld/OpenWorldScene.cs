@@ -57,5 +57,6 @@ public static class OpenWorldScene
         var probe = world.Root.gameObject.AddComponent<OpenWorldProbe>();
         probe.car = car;
         probe.world = world;
+        probe.chaseCamera = camera;
     }
 }
