@@ -22,13 +22,10 @@ public static class OpenWorldScene
 {
     public const string Name = "GamePlay Mode 5 Free";
 
-    /// <summary>Overridden by tests that load a map of their own.</summary>
-    internal static string? MapPathOverride;
-
     public static void Build(Scene scene)
     {
         GamePlayKeys.EnsureMode(PlayerType.Mode5);
-        string path = MapPathOverride ?? OpenWorldMapResult.DefaultPath;
+        string path = OpenWorldMapResult.DefaultPath;
         var loaded = OpenWorldMapReader.Load(path);
         if (!loaded.Succeeded)
         {

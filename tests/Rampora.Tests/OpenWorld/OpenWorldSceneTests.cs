@@ -72,6 +72,23 @@ public sealed class OpenWorldSceneTests : IDisposable
         Assert.True(float.IsFinite(car.transform.position.Y));
         Assert.Equal(0, engine.ErrorCount);
     }
+
+    [Fact]
+    public void A_car_dropped_over_the_harbour_sinks_into_its_water_volume()
+    {
+        var world = Probe.world!;
+        var harbour = world.Map.Water[0];
+        var car = VehicleSceneRegistry.instance!.playerVehicle!;
+        car.physicsBody.position = new Vector3(harbour.X, harbour.Level + 3f, harbour.Z);
+        car.physicsBody.velocity = Vector3.Zero;
+        engine.AdvanceSeconds(3);
+
+        var box = world.Water[0].GetComponent<BoxCollider>()!;
+        var local = car.transform.position - world.Water[0].transform.position;
+        Assert.True(MathF.Abs(local.X) < box.size.X * 0.5f && MathF.Abs(local.Z) < box.size.Z * 0.5f
+            && MathF.Abs(local.Y) < box.size.Y * 0.5f, $"the car should rest inside the water volume, is {local} from its centre");
+        Assert.True(car.transform.position.Y < harbour.Level, "under the surface, on the basin's floor");
+    }
 }
 
 public sealed class OpenWorldMenuPathTests : FrontEndSession
