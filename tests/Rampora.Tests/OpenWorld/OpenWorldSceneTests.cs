@@ -74,6 +74,25 @@ public sealed class OpenWorldSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_raised_road_is_driven_up_from_the_ground()
+    {
+        var world = Probe.world!;
+        var sky = world.Map.Elevated[0];
+        var foot = sky.Points[0];
+        var car = VehicleSceneRegistry.instance!.playerVehicle!;
+        car.physicsBody.position = new Vector3(foot.X, world.Terrain.HeightAt(foot.X, foot.Z - 10f) + 0.9f, foot.Z - 10f);
+        car.physicsBody.velocity = Vector3.Zero;
+        engine.Input.SetKey(Key.W, true);
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 60 * 10; frame++)
+        {
+            engine.AdvanceFrame();
+            highest = MathF.Max(highest, car.transform.position.Y);
+        }
+        Assert.True(highest > sky.Points.Max(p => p.Y) - 2f, $"the car should reach the deck, got to {highest:0.0} m");
+    }
+
+    [Fact]
     public void A_car_dropped_over_the_harbour_sinks_into_its_water_volume()
     {
         var world = Probe.world!;
