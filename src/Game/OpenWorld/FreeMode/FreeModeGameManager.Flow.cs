@@ -50,6 +50,8 @@ public partial class FreeModeGameManager
     public void TakeResetPosition(Transform car)
     {
         if (car == null || car.IsDestroyed) return;
+        // A reset that drops the car inside a marker is not a pass: the pose would climb a metre each time.
+        if (LiveCar is { } held && held.physicsBody.isKinematic) return;
         var at = car.position;
         SetResetPose(at + Vector3.UnitY, new Vector3(0f, car.eulerAngles.Y, 0f));
     }

@@ -1,5 +1,4 @@
 using Rampora.Engine.Core;
-using Rampora.Engine.Timing;
 using Rampora.Engine.Physics;
 using Rampora.Game.Driving;
 using Rampora.Game.Props.Loose;
@@ -12,24 +11,26 @@ namespace Rampora.Game.OpenWorld.FreeMode;
 /// </summary>
 public sealed class ResetPlayerTrigger : Component
 {
-    // A car enters with each of its colliders in the same step: it is sent back once.
-    private Rigidbody? lastBody;
-    private float lastBodyTime = -1f;
+    // The car's colliders cross into the water one after another: it counts as one fall until all are out.
+    private int playerColliderInside;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other == null) return;
         if (ZoneCar.IsTagged(other, ZoneCar.PlayerTag))
         {
-            var body = other.attachedRigidbody;
-            float now = Time.fixedTime;
-            if (body != null && body == lastBody && now == lastBodyTime) return;
-            lastBody = body;
-            lastBodyTime = now;
+            if (playerColliderInside++ > 0) return;
             var manager = FreeModeGameManager.Instance;
             if (manager != null && !manager.IsDestroyed) manager.CarFellIntoWater();
             return;
         }
         LooseProp.HideIfLoose(other);
+    }
+
+    protected override void OnDisable() => playerColliderInside = 0;
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other != null && ZoneCar.IsTagged(other, ZoneCar.PlayerTag) && playerColliderInside > 0) playerColliderInside--;
     }
 }

@@ -22,6 +22,8 @@ public sealed class LooseProp : Component
     public Rigidbody? body;
 
     internal bool listed;
+    /// <summary>Held still by the budget until the car comes near.</summary>
+    internal bool parked;
 
     protected override void Awake() => body ??= GetComponent<Rigidbody>();
 
