@@ -66,8 +66,6 @@ internal sealed class FreeModeWorld : IDisposable
 
         var start = new GameObject(FreeModeSetup.StartPositionName, root);
         start.transform.position = LaneStart(lane);
-        var splash = new GameObject(FreeModeSetup.WaterSplashName, root);
-        splash.transform.position = new Vector3(0f, 0.2f, 0f);
 
         var carRoot = new GameObject("Player Car") { tag = ZoneCar.PlayerTag };
         carRoot.transform.position = LaneStart(0f) + new Vector3(0f, 0f, -30f);

@@ -66,7 +66,8 @@ public static class FreeModeCanvasBuilder
         var video = UiFactory.CreateButton(panel, "Video Button", "+300 (VIDEO)", Vector2.Zero, new Vector2(220f, 64f), () => m.OnBtnWatchVideo(FreeModeGameManager.DiamondReward), secondary: true);
         Anchor(video.rectTransform, new Vector2(0f, 1f), new Vector2(620f, -48f));
         var pause = UiFactory.CreateButton(panel, "Free Pause Button", "II", Vector2.Zero, new Vector2(92f, 72f), m.OnBtnPause, secondary: true);
-        Anchor(pause.rectTransform, new Vector2(1f, 1f), new Vector2(-380f, -48f));
+        // Where the driving canvas keeps its own pause button, which the open world hides.
+        Anchor(pause.rectTransform, new Vector2(1f, 1f), new Vector2(-60f, -48f));
         panelRect.gameObject.SetActive(false);
         m.GamePlayPanel = panelRect.gameObject;
     }
@@ -91,7 +92,7 @@ public static class FreeModeCanvasBuilder
 
     private static void BuildPausePanel(Transform root, FreeModeGameManager m)
     {
-        var panel = UiFactory.CreatePanel(root, "Pause Panel", Dim);
+        var panel = UiFactory.CreatePanel(root, "Pause Panel", new Color(0.02f, 0.03f, 0.06f, 0.9f));
         var w = panel.transform;
         UiFactory.CreateLabel(w, "Title", "PAUSED", new Vector2(0f, 250f), new Vector2(600f, 110f), 84, TextAnchor.MiddleCenter, Color.white, bold: true);
 

@@ -34,46 +34,59 @@ public static class FreeModeSetup
         var manager = go.AddComponent<FreeModeGameManager>();
         manager.CarScript = car;
         manager.CarCamera = camera;
-        manager.StartPosition = Find(root, StartPositionName);
-        var splash = Find(root, WaterSplashName);
-        if (splash != null)
-        {
-            manager.WaterSplashes = splash.gameObject;
-            splash.gameObject.SetActive(false);
-        }
+        manager.StartPosition = FindChild(root, StartPositionName);
+        float waterHeight = MarkWater(root);
+        var splash = FindChild(root, WaterSplashName);
+        if (splash != null) splash.gameObject.SetActive(false);
+        manager.WaterSplashes = splash != null ? splash.gameObject : FreeModeSplash.Build(root, waterHeight);
         if (canvas == null) FreeModeCanvasBuilder.Build(manager);
         go.AddComponent<FreeModeKeys>().manager = manager;
-        if (controls != null) controls.desktop.pause = null;
+        if (controls != null)
+        {
+            // The driving canvas's own pause is for the test grounds; here the open world's pause panel answers.
+            controls.desktop.pause = null;
+            var ownPause = FindChild(controls.canvas.transform, "Pause Button");
+            if (ownPause != null) ownPause.gameObject.SetActive(false);
+        }
 
         if (car.GetComponent<FreeModeJumpMeter>() == null) car.gameObject.AddComponent<FreeModeJumpMeter>().car = car;
         if (car.GetComponent<LoosePropHitSounds>() == null) car.gameObject.AddComponent<LoosePropHitSounds>().car = car;
         var sensor = car.GetComponent<PlayerCollisionManager>() ?? car.gameObject.AddComponent<PlayerCollisionManager>();
         sensor.isPlayer = true;
 
-        MarkWater(root);
         var budget = go.AddComponent<LoosePropBudget>();
         budget.Focus = car.transform;
         go.SetActive(true);
         return manager;
     }
 
-    private static void MarkWater(Transform root)
+    /// <summary>Gives every water volume its reset trigger; the height of the first one's surface (0 without water).</summary>
+    private static float MarkWater(Transform root)
     {
+        float surface = 0f;
+        bool found = false;
         var colliders = root.GetComponentsInChildren<Collider>(includeInactive: true);
         for (int i = 0; i < colliders.Length; i++)
         {
             var c = colliders[i];
-            if (!c.isTrigger || c.gameObject.layer != Layers.Water) continue;
-            if (c.GetComponent<ResetPlayerTrigger>() == null) c.gameObject.AddComponent<ResetPlayerTrigger>();
+            bool marked = c.GetComponent<ResetPlayerTrigger>() != null;
+            if (!marked && (!c.isTrigger || c.gameObject.layer != Layers.Water)) continue;
+            if (!marked) c.gameObject.AddComponent<ResetPlayerTrigger>();
+            if (!found && c is BoxCollider box)
+            {
+                found = true;
+                surface = c.transform.position.Y + box.center.Y;
+            }
         }
+        return surface;
     }
 
-    private static Transform? Find(Transform root, string name)
+    private static Transform? FindChild(Transform root, string name)
     {
         if (root.name == name) return root;
         for (int i = 0; i < root.childCount; i++)
         {
-            var found = Find(root.GetChild(i), name);
+            var found = FindChild(root.GetChild(i), name);
             if (found != null) return found;
         }
         return null;
