@@ -87,4 +87,13 @@ public class LoosePropsTests
     {
         foreach (var prop in Component.FindObjectsOfType<LooseProp>()) if (prop.body != null) yield return prop.body;
     }
+
+    [Fact]
+    public void DrivingAmongTheLoosePropsAllocatesNothingPerFrame()
+    {
+        using var world = new FreeModeWorld(FreeModeWorld.PropLane);
+        world.Engine.Input.SetKey(Key.W, true);
+        world.Engine.AdvanceSeconds(1f);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => world.Engine.AdvanceFrames(20)));
+    }
 }
