@@ -3,6 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
 using Rampora.Game.Props.Loose;
+using Rampora.Game.State.Audio;
 
 namespace Rampora.Tests.OpenWorld;
 
@@ -19,9 +20,16 @@ public class LoosePropsTests
         Assert.True(football.isRender);
         Assert.Equal(LoosePropMaterial.Ball.Bounciness, collider.bounciness);
 
+        var effects = new GameObject("Audio Manager").AddComponent<AudioManager>().EffectAS!;
+        var kick = GameClips.Data.FootballSoundClip;
+        bool kickHeard = false;
         var before = ball.transform.position;
         world.Engine.Input.SetKey(Key.W, true);
-        Assert.True(world.Engine.RunUntil(() => Vector3.Distance(ball.transform.position, before) > 3f, 8f), "the car should knock the ball away");
+        Assert.True(world.Engine.RunUntil(() =>
+        {
+            for (int i = 0; i < effects.ShotCount; i++) kickHeard |= effects.Shots[i].Clip == kick;
+            return kickHeard && Vector3.Distance(ball.transform.position, before) > 3f;
+        }, 8f), $"the car should knock the ball away with a kick (heard: {kickHeard})");
         Assert.Equal(0, world.Engine.ErrorCount);
     }
 
