@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
@@ -136,6 +137,19 @@ public class FreeModeGameManagerTests
         m.OnButtonResume();
         Assert.False(m.IsGamePause || m.PausePanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayStartsAfterTheIntroWhetherSkippedOrAMapBringsNone(bool withIntro)
+    {
+        using var world = new FreeModeWorld(FreeModeWorld.RampLane, withIntro);
+        var m = world.Manager;
+        Assert.True(m.IsLevelStart && m.GamePlayPanel!.activeSelf);
+        Assert.False(Component.FindObjectOfType<FreeModeStartAnimation>() != null, "the intro object is switched off when it ends");
+        var start = FreeModeWorld.LaneStart(FreeModeWorld.RampLane);
+        Assert.True(Vector3.Distance(world.Car.transform.position, start) < 1f, $"the car waits at the start, is at {world.Car.transform.position}");
     }
 
     [Fact]

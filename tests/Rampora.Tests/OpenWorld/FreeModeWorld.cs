@@ -33,14 +33,14 @@ internal sealed class FreeModeWorld : IDisposable
 
     public readonly GameEngine Engine;
 
-    public FreeModeWorld(float lane)
+    public FreeModeWorld(float lane, bool withIntro = true)
     {
         Engine = TestEngine.Create();
         GameSession.Current.PlayerType = PlayerType.Mode5;
-        Engine.Scenes.Register(SceneName, _ => Build(lane));
+        Engine.Scenes.Register(SceneName, _ => Build(lane, withIntro));
         Engine.Scenes.LoadNow(SceneName);
         // The intro's skip button: play is on from the next frames.
-        Component.FindObjectOfType<FreeModeStartAnimation>()!.OnBtnSkipAnimation();
+        if (withIntro) Component.FindObjectOfType<FreeModeStartAnimation>()!.OnBtnSkipAnimation();
         Engine.AdvanceSeconds(1f);
     }
 
@@ -50,7 +50,7 @@ internal sealed class FreeModeWorld : IDisposable
     public VehicleController Car => Manager.CarScript!;
     public GameObject Football => GameObject.Find("Football")!;
 
-    private static void Build(float lane)
+    private static void Build(float lane, bool withIntro)
     {
         var root = new GameObject("Map").transform;
         var ground = new GameObject("Ground", root) { layer = Layers.Track };
@@ -82,8 +82,8 @@ internal sealed class FreeModeWorld : IDisposable
         registry.playerCanvas = controls.canvas.gameObject;
         registry.RegisterPlayer(car, controllable: true, engineOn: true);
 
+        if (withIntro) new GameObject("Intro").AddComponent<FreeModeStartAnimation>();
         FreeModeSetup.Attach(root, car, camera, controls);
-        new GameObject("Intro").AddComponent<FreeModeStartAnimation>();
     }
 
     private static void BuildRamp(Transform root)

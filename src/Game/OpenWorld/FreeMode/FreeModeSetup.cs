@@ -19,6 +19,7 @@ public static class FreeModeSetup
 {
     public const string StartPositionName = "Start Position";
     public const string WaterSplashName = "Water Splashes";
+    public const float DefaultIntroSeconds = 0.5f;
 
     /// <param name="root">The scene's map root to search.</param>
     /// <param name="car">The player's car (tagged "Player").</param>
@@ -54,6 +55,12 @@ public static class FreeModeSetup
         var sensor = car.GetComponent<PlayerCollisionManager>() ?? car.gameObject.AddComponent<PlayerCollisionManager>();
         sensor.isPlayer = true;
 
+        if (Component.FindObjectOfType<FreeModeStartAnimation>() == null)
+        {
+            // A map without an intro of its own: play starts half a second in, once the car has settled.
+            var intro = new GameObject("Free Mode Intro").AddComponent<FreeModeStartAnimation>();
+            intro.HandOverAfterSeconds = DefaultIntroSeconds;
+        }
         var budget = go.AddComponent<LoosePropBudget>();
         budget.Focus = car.transform;
         go.SetActive(true);

@@ -17,6 +17,28 @@ public sealed class FreeModeStartAnimation : Component
     /// <summary>Optional black overlay the skip fades in over.</summary>
     public CanvasGroup? SkipFade;
 
+    /// <summary>
+    /// An intro without an animation of its own hands over by itself this many seconds after the scene starts
+    /// (negative: never; the animation's events or the skip button do it).
+    /// </summary>
+    public float HandOverAfterSeconds = -1f;
+
+    protected override void Start()
+    {
+        if (HandOverAfterSeconds >= 0f) StartCoroutine(HandOverLater());
+    }
+
+    private IEnumerator HandOverLater()
+    {
+        yield return new WaitForSeconds(HandOverAfterSeconds);
+        if (skipping) yield break;
+        skipping = true;
+        EventActiveMainCam();
+        EventSetPlayerPositionOntrack();
+        EventEnableMusic();
+        EventExitAnimation();
+    }
+
     private bool skipping;
 
     private static FreeModeGameManager? Manager => FreeModeGameManager.Instance is { IsDestroyed: false } m ? m : null;
