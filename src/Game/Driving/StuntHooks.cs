@@ -1,9 +1,11 @@
+using Rampora.Game.OpenWorld.FreeMode;
+
 namespace Rampora.Game.Driving;
 
 /// <summary>
 /// The few calls the stunt rules make into game parts that are optional in a scene: the audio manager, the
 /// open world's nitro overlay and the camera shaker. Each is skipped when its part is absent, so the
-/// rules run the same on a bare test track. This build has none of the three yet: the calls are silent.
+/// rules run the same on a bare test track. The audio and camera calls are silent in this build.
 /// </summary>
 internal static class StuntHooks
 {
@@ -14,7 +16,11 @@ internal static class StuntHooks
     public static void PlayFinishFanfare() { }
 
     /// <summary>Fades the open world's nitro overlay a step toward shown or hidden.</summary>
-    public static void OpenWorldNitro(bool on) { }
+    public static void OpenWorldNitro(bool on)
+    {
+        if (FreeModeGameManager.Instance is not { IsDestroyed: false } freeMode) return;
+        if (on) freeMode.OnNos(); else freeMode.OffNos();
+    }
 
     /// <summary>Starts or stops the camera bumps that go with the nitro flame.</summary>
     public static void CameraBumps(bool on) { }

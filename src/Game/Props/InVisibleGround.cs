@@ -4,6 +4,7 @@ using Rampora.Engine.Timing;
 using Rampora.Game.Driving;
 using Rampora.Game.Level;
 using Rampora.Game.OpenWorld;
+using Rampora.Game.Props.Loose;
 using Rampora.Game.State;
 using Rampora.Vehicles.AI;
 using Rampora.Vehicles.AI.Opponent;
@@ -17,7 +18,6 @@ namespace Rampora.Game.Props;
 public class InVisibleGround : Component
 {
     public const string CharacterTag = "Character";
-    private static readonly string[] HiddenPropTags = { "football", "woodenBox", "pin", "drum", "dice" };
 
     // A car meets the floor with each of its colliders in the same step: it is reset once.
     private Rigidbody? lastBody;
@@ -65,17 +65,6 @@ public class InVisibleGround : Component
             statistics?.ResetToTrack();
             return;
         }
-        HideLooseProp(other);
-    }
-
-    private static void HideLooseProp(Collider other)
-    {
-        for (int i = 0; i < HiddenPropTags.Length; i++)
-        {
-            string tag = HiddenPropTags[i];
-            if (other.CompareTag(tag)) { other.gameObject.SetActive(false); return; }
-            var body = other.attachedRigidbody;
-            if (body != null && body.CompareTag(tag)) { body.gameObject.SetActive(false); return; }
-        }
+        LooseProp.HideIfLoose(other);
     }
 }

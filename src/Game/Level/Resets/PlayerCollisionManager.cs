@@ -2,6 +2,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Game.Driving;
 using Rampora.Game.Level.Collectibles;
+using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Vehicles.Car;
 
 namespace Rampora.Game.Level.Resets;
@@ -39,7 +40,11 @@ public class PlayerCollisionManager : Component
             stunts.OnDemandAngle = other.transform;
             stunts.isOnDemandAngle = true;
         }
-        // "take_position" sets the open world's reset pose; that controller lives in its own scene.
+        else if (other.CompareTag(TakePositionTag))
+        {
+            // The open world's reset pose follows the car along its roads.
+            if (isPlayer && FreeModeGameManager.Instance is { IsDestroyed: false } freeMode) freeMode.TakeResetPosition(transform);
+        }
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -63,6 +68,7 @@ public class PlayerCollisionManager : Component
         if (!isPlayer) return;
         var level = GameManager.instance;
         if (level != null && !level.IsDestroyed) level.DiamondPickupUiCount();
+        else if (FreeModeGameManager.Instance is { IsDestroyed: false } freeMode) freeMode.DiamondPickupUiCount();
     }
 
     private VehicleController? Car => GetComponentInParent<VehicleController>();
