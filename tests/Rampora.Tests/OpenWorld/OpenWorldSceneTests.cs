@@ -5,6 +5,7 @@ using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Storage;
 using Rampora.Game.Level.Resets;
+using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Game.State;
 using Rampora.Scenes;
 using Rampora.Scenes.OpenWorld;
@@ -60,15 +61,21 @@ public sealed class OpenWorldSceneTests : IDisposable
         var car = VehicleSceneRegistry.instance!.playerVehicle!;
         Probe.PlaceBeforeBigRamp();
         engine.Input.SetKey(Key.W, true);
+        var free = Component.FindObjectOfType<FreeModeGameManager>()!;
         float longest = 0f, flight = 0f, highest = 0f;
+        string? praise = null;
         for (int frame = 0; frame < 60 * 10; frame++)
         {
             engine.AdvanceFrame();
             flight = car.groundedWheelCount == 0 ? flight + 1f / 60f : 0f;
             longest = MathF.Max(longest, flight);
             highest = MathF.Max(highest, car.transform.position.Y);
+            if (free.JumpScorePopupParentMsg!.activeSelf) praise = free.ScoreJumpLabelText!.text;
         }
         Assert.True(longest > 1.5f, $"the car should be in the air over 1.5 s, longest flight {longest:0.00} s (highest {highest:0.0} m)");
+        // The open world measures the jump and praises it.
+        Assert.True(free.jumpScore > 10f, $"jump score {free.jumpScore:0.0} m");
+        Assert.Equal(JumpMessages.For(free.jumpScore), praise);
         Assert.True(float.IsFinite(car.transform.position.Y));
         Assert.Equal(0, engine.ErrorCount);
     }
@@ -76,6 +83,7 @@ public sealed class OpenWorldSceneTests : IDisposable
     [Fact]
     public void The_raised_road_is_driven_up_from_the_ground()
     {
+        engine.AdvanceSeconds(1); // past the opening, when the car is the player's to drive
         var world = Probe.world!;
         var sky = world.Map.Elevated[0];
         var foot = sky.Points[0];
@@ -93,20 +101,27 @@ public sealed class OpenWorldSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_car_dropped_over_the_harbour_sinks_into_its_water_volume()
+    public void A_car_that_falls_into_the_harbour_is_put_back_at_its_reset_pose_two_seconds_later()
     {
+        engine.AdvanceSeconds(1);
         var world = Probe.world!;
         var harbour = world.Map.Water[0];
         var car = VehicleSceneRegistry.instance!.playerVehicle!;
         car.physicsBody.position = new Vector3(harbour.X, harbour.Level + 3f, harbour.Z);
         car.physicsBody.velocity = Vector3.Zero;
-        engine.AdvanceSeconds(3);
-
         var box = world.Water[0].GetComponent<BoxCollider>()!;
-        var local = car.transform.position - world.Water[0].transform.position;
-        Assert.True(MathF.Abs(local.X) < box.size.X * 0.5f && MathF.Abs(local.Z) < box.size.Z * 0.5f
-            && MathF.Abs(local.Y) < box.size.Y * 0.5f, $"the car should rest inside the water volume, is {local} from its centre");
-        Assert.True(car.transform.position.Y < harbour.Level, "under the surface, on the basin's floor");
+        bool InWater()
+        {
+            var local = car.transform.position - world.Water[0].transform.position;
+            return MathF.Abs(local.X) < box.size.X * 0.5f && MathF.Abs(local.Z) < box.size.Z * 0.5f && MathF.Abs(local.Y) < box.size.Y * 0.5f;
+        }
+        Assert.True(engine.RunUntil(InWater, 3), "the car falls into the harbour's water");
+        engine.AdvanceSeconds(1.8);
+        Assert.True(Vector3.Distance(car.transform.position, world.Start.position) > 50f, "still in the water just before the reset");
+        engine.AdvanceSeconds(0.5);
+        // Nothing on the way there passed a take_position marker: the reset pose is still the start.
+        Assert.True(Vector3.Distance(car.transform.position, world.Start.position) < 3f, $"back at the start, is {car.transform.position}");
+        Assert.Equal(0, engine.ErrorCount);
     }
 }
 

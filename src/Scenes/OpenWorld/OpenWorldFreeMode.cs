@@ -1,0 +1,39 @@
+using Rampora.Engine.Core;
+using Rampora.Game.Driving.Controls;
+using Rampora.Game.OpenWorld.FreeMode;
+using Rampora.Game.OpenWorld.Map;
+using Rampora.Game.Props.Loose;
+using Rampora.Scenes.GamePlay.Ui;
+using Rampora.Vehicles.Camera;
+using Rampora.Vehicles.Car;
+
+namespace Rampora.Scenes.OpenWorld;
+
+/// <summary>
+/// The open world's play over the built map: the free-roam controller (resets, water, pause, home, jump scores)
+/// and a loose prop on every prop spot of the map.
+/// </summary>
+internal static class OpenWorldFreeMode
+{
+    public static FreeModeGameManager Attach(BuiltOpenWorld world, VehicleController car, VehicleCamera camera, DrivingControls controls)
+    {
+        var props = new GameObject("Loose Props", world.Root).transform;
+        foreach (var (kind, spot) in world.PropSpots)
+            LoosePropFactory.Build(PropOf(kind), spot.position, spot.eulerAngles.Y, props);
+        var manager = FreeModeSetup.Attach(world.Root, car, camera, controls);
+        manager.OnSp = GamePlayTiles.OnSp; manager.OffSp = GamePlayTiles.OffSp;
+        manager.OnSelectorSp = GamePlayTiles.OnSelectorSp; manager.OffSelectorSp = GamePlayTiles.OffSelectorSp;
+        manager.PauseControlTiltSpOn = GamePlayTiles.TiltOn; manager.PauseControlTiltSpOff = GamePlayTiles.TiltOff;
+        manager.PauseControlBtnSpOn = GamePlayTiles.ButtonsOn; manager.PauseControlBtnSpOff = GamePlayTiles.ButtonsOff;
+        return manager;
+    }
+
+    private static LoosePropKind PropOf(MapPropKind kind) => kind switch
+    {
+        MapPropKind.Football => LoosePropKind.Football,
+        MapPropKind.Pin => LoosePropKind.Pin,
+        MapPropKind.Box => LoosePropKind.WoodenBox,
+        MapPropKind.Dice => LoosePropKind.Dice,
+        _ => LoosePropKind.Barrier,
+    };
+}
