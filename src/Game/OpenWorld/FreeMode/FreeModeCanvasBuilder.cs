@@ -59,7 +59,7 @@ public static class FreeModeCanvasBuilder
         Anchor(counter.rectTransform, new Vector2(0f, 1f), new Vector2(150f, -48f));
         var gem = UiFactory.CreateImage(counter.transform, "Diamond", new Vector2(-82f, 0f), new Vector2(34f, 34f), Cyan, 6f);
         gem.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        m.GamePlayDiamondText = UiFactory.CreateLabel(counter.transform, "Count", "0", new Vector2(20f, 0f), new Vector2(170f, 56f), 34, TextAnchor.MiddleLeft, Color.white, bold: true);
+        m.GamePlayDiamondText = UiFactory.CreateLabel(counter.transform, "Count", "0", new Vector2(32f, 0f), new Vector2(146f, 56f), 34, TextAnchor.MiddleLeft, Color.white, bold: true);
 
         var reset = UiFactory.CreateButton(panel, "Reset Button", "RESET  [R]", Vector2.Zero, new Vector2(200f, 64f), m.OnBtnResetPlayer, secondary: true);
         Anchor(reset.rectTransform, new Vector2(0f, 1f), new Vector2(390f, -48f));
