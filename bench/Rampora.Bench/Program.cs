@@ -9,6 +9,7 @@ namespace Rampora.Bench;
 ///   dotnet run -c Release --project bench/Rampora.Bench -- opponents   the racing opponents alone
 ///   dotnet run -c Release --project bench/Rampora.Bench -- long-level   frame, build and memory of lengthened levels
 ///   dotnet run -c Release --project bench/Rampora.Bench -- race   the race scene on the longest race level, each AI driver
+///   dotnet run -c Release --project bench/Rampora.Bench -- openworld   the open world's load and frames beside level 1
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,7 @@ public static class Program
             return 0;
         }
         if (args.Length > 0 && args[0] == "race") return RaceBench.Run(Console.Out, args[1..]);
+        if (args.Length > 0 && args[0] == "openworld") return OpenWorldBench.Run(Console.Out);
         if (args.Length > 0 && args[0] == "long-level") return LongLevelBench.Run(Console.Out, args[1..]);
         if (args.Length == 4 && args[0] == "long-level-one")
             return LongLevelBench.RunOne(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture));
