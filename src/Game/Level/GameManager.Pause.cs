@@ -125,24 +125,8 @@ public partial class GameManager
     /// <summary>Applies the stored steering scheme to the pause panel and the car; an unknown value changes nothing.</summary>
     public void checkControl()
     {
-        string control = Prefs.GetString(PrefKeys.BikeControl);
-        MobileControlScheme scheme;
-        if (control == PrefValues.ControlTilt)
-        {
-            SetSprite(PauseButtonControlImg, PauseControlBtnSpOff);
-            SetSprite(PauseTiltControlImg, PauseControlTiltSpOn);
-            scheme = MobileControlScheme.Gyro;
-        }
-        else if (control == PrefValues.ControlButtons)
-        {
-            SetSprite(PauseButtonControlImg, PauseControlBtnSpOn);
-            SetSprite(PauseTiltControlImg, PauseControlTiltSpOff);
-            scheme = MobileControlScheme.TouchScreen;
-        }
-        else
-        {
-            return;
-        }
+        if (PauseControlTiles.ShowStored(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
+                PauseControlTiltSpOn, PauseControlTiltSpOff) is not { } scheme) return;
         // One settings object serves the classic and the modular car; only the classic car's controls need the refresh.
         VehicleSettings.Instance.mobileControlScheme = scheme;
         if (Mode != PlayerType.Mode7) RefreshOnScreenControls();

@@ -1,3 +1,4 @@
+using Rampora.Game.Level;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Storage;
 using Rampora.Game.Driving.Controls;
@@ -74,21 +75,8 @@ public partial class FreeModeGameManager
     /// <summary>Applies the stored steering scheme; a value never chosen (or unknown) leaves the scheme as it is.</summary>
     public void checkControl()
     {
-        string control = Prefs.GetString(PrefKeys.BikeControl);
-        MobileControlScheme scheme;
-        if (control == PrefValues.ControlTilt)
-        {
-            SetSprite(PauseButtonControlImg, PauseControlBtnSpOff);
-            SetSprite(PauseTiltControlImg, PauseControlTiltSpOn);
-            scheme = MobileControlScheme.Gyro;
-        }
-        else if (control == PrefValues.ControlButtons)
-        {
-            SetSprite(PauseButtonControlImg, PauseControlBtnSpOn);
-            SetSprite(PauseTiltControlImg, PauseControlTiltSpOff);
-            scheme = MobileControlScheme.TouchScreen;
-        }
-        else return;
+        if (PauseControlTiles.ShowStored(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
+                PauseControlTiltSpOn, PauseControlTiltSpOff) is not { } scheme) return;
         VehicleSettings.Instance.mobileControlScheme = scheme;
         var registry = VehicleSceneRegistry.instance;
         var canvas = registry != null && !registry.IsDestroyed ? registry.playerCanvas : null;
