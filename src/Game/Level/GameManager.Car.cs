@@ -47,22 +47,8 @@ public partial class GameManager
     }
 
     /// <summary>Switches the car's engine, idle, nitro, reverse and tyre sounds; muted sources keep their place.</summary>
-    private void SetEngineSound(bool on)
-    {
-        var car = DrivenCar;
-        if (car == null) return;
-        Mute(car.engineSound, !on);
-        Mute(car.idleSound, !on);
-        Mute(car.nitroSound, !on);
-        Mute(car.reverseSound, !on);
-        var wheels = car.Wheels;
-        for (int i = 0; i < wheels.Length; i++) Mute(wheels[i].skidSound, !on);
-    }
+    private void SetEngineSound(bool on) => DrivenCar?.MuteSounds(!on);
 
-    private static void Mute(Engine.Audio.AudioSource? source, bool mute)
-    {
-        if (source != null && !source.IsDestroyed) source.mute = mute;
-    }
 
     private FadeHandbrake? fadeHandbrake;
 

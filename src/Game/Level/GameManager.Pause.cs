@@ -61,49 +61,32 @@ public partial class GameManager
 
     public void OnButtonSoundOnOff(bool flag)
     {
-        var audio = Audio;
-        if (audio == null) return;
-        float volume = flag ? AudioManager.SoundOnVolume : 0f;
-        audio.SetSoundVolume(volume);
-        audio.SetSoundVolumePref(volume);
+        if (Audio is not { } audio) return;
+        PauseSwitches.SetSound(audio, flag);
         CheckSound();
     }
 
     public void OnButtonMusicOnOff(bool flag)
     {
-        var audio = Audio;
-        if (audio == null) return;
-        float volume = flag ? AudioManager.MusicOnVolume : 0f;
-        audio.SetMusicVolume(volume);
-        audio.SetMusicVolumePref(volume);
+        if (Audio is not { } audio) return;
+        PauseSwitches.SetMusic(audio, flag);
         CheckMusic();
     }
 
     /// <summary>Shows the music setting on the pause panel (any non-zero volume counts as on, at 0.4).</summary>
     public void CheckMusic()
     {
-        var audio = Audio;
-        if (audio == null) return;
-        if (audio.GameMusicVolume != 0f) audio.SetMusicVolume(AudioManager.MusicOnVolume);
-        bool on = audio.GameMusicVolume != 0f;
-        SetSprite(PauseMusicImgOn, on ? OnSelectorSp : OnSp);
-        SetSprite(PauseMusicImgOff, on ? OffSp : OffSelectorSp);
-        ApplyListenerVolume(audio);
+        if (Audio is { } audio) PauseSwitches.ShowMusic(audio, PauseMusicImgOn, PauseMusicImgOff, SwitchLook);
     }
 
     /// <summary>Shows the sound setting on the pause panel.</summary>
     public void CheckSound()
     {
-        var audio = Audio;
-        if (audio == null) return;
-        bool on = audio.GameSoundVolume != 0f;
-        SetSprite(PauseSoundImgOn, on ? OnSelectorSp : OnSp);
-        SetSprite(PauseSoundImgOff, on ? OffSp : OffSelectorSp);
-        ApplyListenerVolume(audio);
+        if (Audio is { } audio) PauseSwitches.ShowSound(audio, PauseSoundImgOn, PauseSoundImgOff, SwitchLook);
     }
 
-    private static void ApplyListenerVolume(AudioManager audio)
-        => AudioListener.volume = audio.GameMusicVolume != 0f || audio.GameSoundVolume != 0f ? 1f : 0f;
+    private PauseSwitches.Look SwitchLook => new(OnSp, OffSp, OnSelectorSp, OffSelectorSp);
+
 
     public void OnButtonChangeMusic()
     {
@@ -125,7 +108,7 @@ public partial class GameManager
     /// <summary>Applies the stored steering scheme to the pause panel and the car; an unknown value changes nothing.</summary>
     public void checkControl()
     {
-        if (PauseControlTiles.ShowStored(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
+        if (PauseSwitches.ShowStoredControl(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
                 PauseControlTiltSpOn, PauseControlTiltSpOff) is not { } scheme) return;
         // One settings object serves the classic and the modular car; only the classic car's controls need the refresh.
         VehicleSettings.Instance.mobileControlScheme = scheme;
@@ -156,10 +139,5 @@ public partial class GameManager
         var setup = ChangePlayerInGamePlayTest._instance;
         if (setup != null && !setup.IsDestroyed) setup.ApplyShadows();
         SetText(QualityNameText, GraphicsSetting.Name(level));
-    }
-
-    private static void SetSprite(Image? image, Sprite? sprite)
-    {
-        if (image != null && !image.IsDestroyed) image.sprite = sprite;
     }
 }

@@ -192,20 +192,5 @@ public partial class FreeModeGameManager
         }
     }
 
-    private void SetCarSounds(bool on)
-    {
-        var car = LiveCar;
-        if (car == null) return;
-        Mute(car.engineSound, !on);
-        Mute(car.idleSound, !on);
-        Mute(car.nitroSound, !on);
-        Mute(car.reverseSound, !on);
-        var wheels = car.Wheels;
-        for (int i = 0; i < wheels.Length; i++) Mute(wheels[i].skidSound, !on);
-    }
-
-    private static void Mute(AudioSource? source, bool mute)
-    {
-        if (source != null && !source.IsDestroyed) source.mute = mute;
-    }
+    private void SetCarSounds(bool on) => LiveCar?.MuteSounds(!on);
 }

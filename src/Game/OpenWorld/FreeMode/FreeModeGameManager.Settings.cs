@@ -14,21 +14,15 @@ public partial class FreeModeGameManager
 {
     public void OnButtonSoundOnOff(bool flag)
     {
-        var audio = Audio;
-        if (audio == null) return;
-        float volume = flag ? AudioManager.SoundOnVolume : 0f;
-        audio.SetSoundVolume(volume);
-        audio.SetSoundVolumePref(volume);
+        if (Audio is not { } audio) return;
+        PauseSwitches.SetSound(audio, flag);
         CheckSound();
     }
 
     public void OnButtonMusicOnOff(bool flag)
     {
-        var audio = Audio;
-        if (audio == null) return;
-        float volume = flag ? AudioManager.MusicOnVolume : 0f;
-        audio.SetMusicVolume(volume);
-        audio.SetMusicVolumePref(volume);
+        if (Audio is not { } audio) return;
+        PauseSwitches.SetMusic(audio, flag);
         CheckMusic();
     }
 
@@ -41,28 +35,17 @@ public partial class FreeModeGameManager
 
     public void CheckSound()
     {
-        var audio = Audio;
-        if (audio == null) return;
-        bool on = audio.GameSoundVolume != 0f;
-        SetSprite(PauseSoundImgOn, on ? OnSelectorSp : OnSp);
-        SetSprite(PauseSoundImgOff, on ? OffSp : OffSelectorSp);
-        ApplyListenerVolume(audio);
+        if (Audio is { } audio) PauseSwitches.ShowSound(audio, PauseSoundImgOn, PauseSoundImgOff, SwitchLook);
     }
+
+    private PauseSwitches.Look SwitchLook => new(OnSp, OffSp, OnSelectorSp, OffSelectorSp);
 
     /// <summary>Any non-zero music volume counts as on, at 0.4.</summary>
     public void CheckMusic()
     {
-        var audio = Audio;
-        if (audio == null) return;
-        if (audio.GameMusicVolume != 0f) audio.SetMusicVolume(AudioManager.MusicOnVolume);
-        bool on = audio.GameMusicVolume != 0f;
-        SetSprite(PauseMusicImgOn, on ? OnSelectorSp : OnSp);
-        SetSprite(PauseMusicImgOff, on ? OffSp : OffSelectorSp);
-        ApplyListenerVolume(audio);
+        if (Audio is { } audio) PauseSwitches.ShowMusic(audio, PauseMusicImgOn, PauseMusicImgOff, SwitchLook);
     }
 
-    private static void ApplyListenerVolume(AudioManager audio)
-        => AudioListener.volume = audio.GameMusicVolume != 0f || audio.GameSoundVolume != 0f ? 1f : 0f;
 
     /// <summary>Stores the steering scheme ("Buttons" or "Tilt") and applies it.</summary>
     public void OnBtnChangeControl(string str)
@@ -75,7 +58,7 @@ public partial class FreeModeGameManager
     /// <summary>Applies the stored steering scheme; a value never chosen (or unknown) leaves the scheme as it is.</summary>
     public void checkControl()
     {
-        if (PauseControlTiles.ShowStored(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
+        if (PauseSwitches.ShowStoredControl(PauseButtonControlImg, PauseTiltControlImg, PauseControlBtnSpOn, PauseControlBtnSpOff,
                 PauseControlTiltSpOn, PauseControlTiltSpOff) is not { } scheme) return;
         VehicleSettings.Instance.mobileControlScheme = scheme;
         var registry = VehicleSceneRegistry.instance;

@@ -195,9 +195,4 @@ public partial class FreeModeGameManager : Component
     {
         if (text != null && !text.IsDestroyed) text.text = value;
     }
-
-    private static void SetSprite(Image? image, Sprite? sprite)
-    {
-        if (image != null && !image.IsDestroyed) image.sprite = sprite;
-    }
 }
