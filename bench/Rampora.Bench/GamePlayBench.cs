@@ -45,9 +45,10 @@ public static class GamePlayBench
         return clock.Elapsed.TotalMilliseconds;
     }
 
-    private static void DrivingFrame(TextWriter output)
+    /// <summary>Level 1 loaded headless with the autopilot driving it at speed: the frame other scenes are measured beside.</summary>
+    internal static GameEngine DrivenLevelOne()
     {
-        using var engine = new GameEngine(new EngineOptions());
+        var engine = new GameEngine(new EngineOptions());
         SceneCatalog.RegisterAll(engine.Scenes);
         Prefs.SetInt("level_number", 0);
         engine.Scenes.LoadNow("GamePlay Mode 1");
@@ -56,6 +57,12 @@ public static class GamePlayBench
         level.GetComponent<LevelAutopilot>()!.Switch(true);
         while (!(level.IsLevelStart && level.PlyScript!.speedKmh > 60f) && engine.Time.frameCount < 6000) engine.AdvanceFrame();
         engine.AdvanceFrames(120);
+        return engine;
+    }
+
+    private static void DrivingFrame(TextWriter output)
+    {
+        using var engine = DrivenLevelOne();
 
         const int frames = 1200;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();

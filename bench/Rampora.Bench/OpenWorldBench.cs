@@ -5,8 +5,6 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Storage;
-using Rampora.Game.Autopilot;
-using Rampora.Game.Level;
 using Rampora.Game.Props.Loose;
 using Rampora.Scenes;
 using Rampora.Scenes.OpenWorld;
@@ -30,23 +28,14 @@ public static class OpenWorldBench
         var (load, driving, allAwake, props, bytes) = OpenWorldFrames();
         output.WriteLine($"  scene load: {load:0} ms (goal < 2000 ms)");
         output.WriteLine($"  single-player level 1, autopilot driving: {level:0.000} ms a frame");
-        output.WriteLine($"  open world, the car driving from the start:{driving:0.000} ms a frame ({driving / level:0.00}x level 1, goal <= 1.5x); {bytes:0.0} B a frame");
+        output.WriteLine($"  open world, the car driving from the start: {driving:0.000} ms a frame ({driving / level:0.00}x level 1, goal <= 1.5x); {bytes:0.0} B a frame");
         output.WriteLine($"  open world, all {props} loose props awake:   {allAwake:0.000} ms a frame ({allAwake / level:0.00}x level 1)");
         return 0;
     }
 
     private static double LevelFrame()
     {
-        using var engine = new GameEngine(new EngineOptions());
-        SceneCatalog.RegisterAll(engine.Scenes);
-        Prefs.SetInt("level_number", 0);
-        Prefs.SetInt("show_tutorial", 1);
-        engine.Scenes.LoadNow("GamePlay Mode 1");
-        engine.AdvanceFrame();
-        var level = GameManager.instance!;
-        level.GetComponent<LevelAutopilot>()!.Switch(true);
-        while (!(level.IsLevelStart && level.PlyScript!.speedKmh > 60f) && engine.Time.frameCount < 6000) engine.AdvanceFrame();
-        engine.AdvanceFrames(120);
+        using var engine = GamePlayBench.DrivenLevelOne();
         double ms = Time(engine, Frames);
         GamePlayBench.Forget();
         return ms;
