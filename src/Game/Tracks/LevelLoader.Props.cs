@@ -53,7 +53,13 @@ public static partial class LevelLoader
             int v = r.Choice(p, "component", path, PropCatalog.Obstacles.Keys.ToArray(), null);
             if (v >= 0) { variant = PropCatalog.Obstacles.Keys.ElementAt(v); specs = PropCatalog.Obstacles[variant]; }
         }
-        else if (p.TryGetProperty("component", out _)) r.Problem(path + ".component", "only obstacles name a component");
+        else if (kind == PropKind.Mechanism)
+        {
+            var names = MechanismCatalog.All.Keys.ToArray();
+            int v = r.Choice(p, "component", path, names, null);
+            if (v >= 0) { variant = names[v]; specs = MechanismCatalog.All[variant]; }
+        }
+        else if (p.TryGetProperty("component", out _)) r.Problem(path + ".component", "only obstacles and mechanisms name a component");
         if (kind == PropKind.Zone)
         {
             int v = r.Choice(p, "zone", path, PropCatalog.Zones.Keys.ToArray(), null);

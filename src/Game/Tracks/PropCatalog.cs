@@ -12,14 +12,14 @@ internal static class PropCatalog
     public static readonly string[] KindNames =
     {
         "start", "savepoint", "killfloor", "obstacle", "crumbling_platform", "diamond", "coin", "zone", "finish",
-        "character_spot", "car_pointer", "progress_marker", "portal",
+        "character_spot", "car_pointer", "progress_marker", "portal", "mechanism",
     };
 
     public static readonly PropKind[] Kinds =
     {
         PropKind.Start, PropKind.SavePoint, PropKind.KillFloor, PropKind.Obstacle, PropKind.CrumblingPlatform,
         PropKind.Diamond, PropKind.Coin, PropKind.Zone, PropKind.Finish, PropKind.CharacterSpot, PropKind.CarPointer,
-        PropKind.ProgressMarker, PropKind.Portal,
+        PropKind.ProgressMarker, PropKind.Portal, PropKind.Mechanism,
     };
 
     public const string SwingingHammer = "rotateObjectBT2V";

@@ -28,4 +28,9 @@ public enum PropKind
     Lift,
     /// <summary>A gate the car drives through: it comes out at the gate's exit in the next car of the line-up.</summary>
     Portal,
+    /// <summary>
+    /// A track mechanism or stunt prop (a cannon, a launcher, an ice wall...); <see cref="BuiltProp.Variant"/>
+    /// names the component that gives it its behaviour (see <see cref="MechanismCatalog"/>).
+    /// </summary>
+    Mechanism,
 }

@@ -117,6 +117,8 @@ public static partial class TrackBuilder
                 new Vector3(at.Width + 4f, 8f, 1f)),
             PropKind.Lift => Lift(c, prop, at, rotation, number, parameters),
             PropKind.Portal => Portal(c, prop, at, surface, rotation, number, parameters),
+            // A mechanism's object is built bare here; its behaviour's attach builds what it looks like.
+            PropKind.Mechanism => Empty(c, $"{prop.Variant} {number}", surface, rotation),
             _ => Empty(c, prop.Kind.ToString(), surface, rotation),
         };
         c.Built.Add(new BuiltProp(prop.Kind, prop.Variant, go, parameters, at.Distance, number));

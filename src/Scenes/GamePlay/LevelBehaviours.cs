@@ -60,6 +60,9 @@ public static class LevelBehaviours
                 case PropKind.Portal:
                     Game.Props.Portals.PortalGates.Attach(prop);
                     break;
+                case PropKind.Mechanism:
+                    Game.Mechanisms.MechanismBehaviours.Attach(level, prop);
+                    break;
             }
         }
 

@@ -1,0 +1,11 @@
+using Rampora.Game.Tracks;
+
+namespace Rampora.Game.Mechanisms;
+
+public static partial class MechanismBehaviours
+{
+    private static IEnumerable<(string Name, Action<BuiltLevel, BuiltProp> Attach)> SceneryAttachers()
+    {
+        yield break;
+    }
+}

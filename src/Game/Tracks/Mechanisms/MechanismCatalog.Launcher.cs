@@ -1,0 +1,9 @@
+namespace Rampora.Game.Tracks;
+
+internal static partial class MechanismCatalog
+{
+    private static IEnumerable<(string Name, ParameterSpec[] Parameters)> LauncherEntries()
+    {
+        yield break;
+    }
+}
