@@ -21,4 +21,6 @@ public sealed record LevelDefinition
     public IReadOnlyList<PropDefinition> Props { get; init; } = Array.Empty<PropDefinition>();
     /// <summary>The race laid over the track; null for a single-player level.</summary>
     public RaceDefinition? Race { get; init; }
+    /// <summary>The carrier that brings the player's car to a race's start; null: the race's own intro.</summary>
+    public CarrierIntro? Carrier { get; init; }
 }

@@ -25,7 +25,7 @@ public static partial class LevelLoader
     private static readonly string[] RootFields =
     {
         "format", "title", "sky", "fog", "sun", "weather", "ground", "track", "parTime", "killFloor", "progressMarkers",
-        "scenery", "pieces", "props", "race",
+        "scenery", "pieces", "props", "race", "intro",
     };
 
     /// <summary>Reads the level file at <paramref name="path"/>; problems are also written to the log.</summary>
@@ -155,6 +155,8 @@ public static partial class LevelLoader
             var race = ReadRace(root, r);
             CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
             CheckRaceSkip(r, race, pieces, props, track);
+            var carrier = ReadCarrierIntro(root, r);
+            CheckCarrierIntro(r, carrier, race, root);
             if (r.Problems.Count > 0) return LevelLoadResult.Failed(new LevelLoadError(fileName, r.Problems.ToArray()));
 
             return LevelLoadResult.Ok(new LevelDefinition
@@ -171,6 +173,7 @@ public static partial class LevelLoader
                 Pieces = pieces,
                 Props = props,
                 Race = race,
+                Carrier = carrier,
             });
         }
     }

@@ -16,6 +16,7 @@ using Rampora.Game.State.Audio;
 using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay;
 using Rampora.Scenes.GamePlay.Ui;
+using Rampora.Scenes.Race.Carrier;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
 
@@ -94,7 +95,9 @@ public static class RaceScene
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
         RaceHud.Build(ui, ai, aiColours, hudTitle);
 
-        var intro = Intro(built, ui, race, onFoot, lineUp?.Picker);
+        var intro = definition.Carrier is { } carrier
+            ? CarrierIntroScene.Build(built, ui, race, record, carrier, car.transform)
+            : Intro(built, ui, race, onFoot, lineUp?.Picker).gameObject;
         var start = manager.AddComponent<RaceControlsShow>();
         start.level = level;
         start.drivingControls = controls.canvas.gameObject;
@@ -106,7 +109,7 @@ public static class RaceScene
         autopilot.ui = ui;
         autopilot.onFoot = onFoot;
         autopilot.carPickerCanvas = lineUp?.Canvas;
-        intro.gameObject.SetActive(true);
+        intro.SetActive(true);
         return new RaceSceneParts(built, record, level, car, camera, ui);
     }
 
