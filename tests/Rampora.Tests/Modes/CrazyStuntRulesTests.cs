@@ -101,9 +101,11 @@ public class CrazyStuntRulesTests
         int[] inTheCar = [3, 5, 8, 10, 13, 15, 18, 20];
         for (int level = 0; level < ModeTable.LevelCount(PlayerType.Mode3); level++)
         {
-            var race = LevelLoader.LoadRace(PlayerType.Mode3, level).Level!.Race!;
+            var definition = LevelLoader.LoadRace(PlayerType.Mode3, level).Level!;
+            var race = definition.Race!;
             Assert.True(Array.IndexOf(inTheCar, level + 1) < 0 == race.OnFoot, $"crazy stunt level {level + 1}: on foot {race.OnFoot}");
-            Assert.Contains(race.Intro.EventsOrDefault, e => e.Call == RaceIntroCall.hideAIPlayers);
+            // A carrier's own intro takes them off too (the carrier intro tests show it).
+            if (definition.Carrier == null) Assert.Contains(race.Intro.EventsOrDefault, e => e.Call == RaceIntroCall.hideAIPlayers);
         }
     }
 
