@@ -11,7 +11,7 @@ using Rampora.Vehicles.Car;
 namespace Rampora.Game.Mechanisms.Carrier;
 
 /// <summary>
-/// The drone's part of a race intro: the car hangs frozen from the drone's hook, rides along, and is let go
+/// The drone's role in a race intro: the car hangs frozen from the drone's hook, rides along, and is let go
 /// with a shove forward onto the track. Sits on the intro's object next to <see cref="StartRace"/>, which ends
 /// the intro. The skip button drops the car straight onto the road.
 /// </summary>

@@ -15,7 +15,7 @@ using Rampora.Vehicles.Car;
 namespace Rampora.Game.Mechanisms.Carrier;
 
 /// <summary>
-/// The carrier plane's part of a race intro: its keyframes pose the car in the plane or lock it into the cargo
+/// The carrier plane's role in a race intro: its keyframes pose the car in the plane or lock it into the cargo
 /// holder, start its engine, open the ramp door, drive the car out with scripted pedals, unfold its wings and let
 /// it go onto the road. Sits on the intro's object next to <see cref="StartRace"/>, which owns the take-over, the
 /// camera hand-over and the end of the intro. The skip button puts the car straight on the road.

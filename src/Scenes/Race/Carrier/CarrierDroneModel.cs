@@ -4,7 +4,7 @@ using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Game.State.Audio;
-using static Rampora.Scenes.Race.Carrier.CarrierModelParts;
+using static Rampora.Scenes.Race.Carrier.CarrierShapes;
 
 namespace Rampora.Scenes.Race.Carrier;
 
@@ -44,9 +44,10 @@ internal static class CarrierDroneModel
             var mid = corner * 0.5f;
             float yaw = MathF.Atan2(corner.X, corner.Z);
             body.Add(Box(mid, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), new Vector3(0.35f, 0.3f, corner.Length()), Arm));
-            body.Add(TubeZ(Tube, corner + new Vector3(0f, -0.1f, 0f), 0.45f, 0.9f, Arm));
+            // An upright motor pod under each rotor.
+            body.Add(CombineInstance.At(Tube, corner + new Vector3(0f, 0.05f, 0f), Quaternion.Identity, new Vector3(0.8f, 0.7f, 0.8f), Arm));
         }
-        Part("Body", root.transform, Vector3.Zero, body, paint);
+        Shape("Body", root.transform, Vector3.Zero, body, paint);
 
         var rotors = Empty("Rotors", root.transform, Vector3.Zero);
         for (int i = 0; i < Corners.Length; i++)
@@ -57,14 +58,14 @@ internal static class CarrierDroneModel
                 Box(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f), new Vector3(3.2f, 0.05f, 0.28f), Blade),
                 Box(new Vector3(0f, 0.05f, 0f), new Vector3(0.3f, 0.12f, 0.3f), Trim),
             };
-            Part(RotorName(i), rotors.transform, Corners[i] + new Vector3(0f, 0.45f, 0f), pieces, paint);
+            Shape(RotorName(i), rotors.transform, Corners[i] + new Vector3(0f, 0.45f, 0f), pieces, paint);
         }
         var spin = rotors.AddComponent<Animator>();
         spin.controller = RotorController();
         spin.enabled = false;
 
         float cableEnd = -(HookDepth - 1.5f);
-        var cable = Part("Cable", root.transform, Vector3.Zero, new[]
+        var cable = Shape("Cable", root.transform, Vector3.Zero, new[]
         {
             Box(new Vector3(0f, (cableEnd - 0.4f) * 0.5f, 0f), new Vector3(0.09f, -cableEnd - 0.4f, 0.09f), Cord),
             Box(new Vector3(0f, cableEnd, 0f), new Vector3(1.6f, 0.12f, 0.12f), Trim),

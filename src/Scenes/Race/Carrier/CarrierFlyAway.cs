@@ -18,7 +18,7 @@ internal sealed class CarrierFlyAway : Component
 
     protected override void Update()
     {
-        // Still part of the intro: its clip flies it.
+        // Still inside the intro: its clip flies it.
         if (transform.parent != null) return;
         float dt = Time.deltaTime;
         transform.position += velocity * dt;

@@ -77,7 +77,7 @@ internal static class CarrierIntroScene
             FlyAway(drone.Root, track.transform.TransformDirection(new Vector3(0f, 9f, 5f)));
             clip = CarrierIntroClips.Drone(intro);
             skip = carrier.OnBtnMode2SkipBtnPlayerNotOnTrack;
-            cameraOffset = new Vector3(-11f, 2.5f, 12f);
+            cameraOffset = new Vector3(-14f, 1.5f, 16f);
             events.LeaveParentObject = drone.Root.transform;
             Camera(go, track.transform, cameraOffset, race, car, null);
         }

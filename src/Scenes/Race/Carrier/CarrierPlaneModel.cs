@@ -4,7 +4,7 @@ using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Game.State.Audio;
-using static Rampora.Scenes.Race.Carrier.CarrierModelParts;
+using static Rampora.Scenes.Race.Carrier.CarrierShapes;
 
 namespace Rampora.Scenes.Race.Carrier;
 
@@ -57,7 +57,7 @@ internal static class CarrierPlaneModel
         };
         foreach (float x in EngineXs)
             body.Add(TubeZ(Tube, new Vector3(x, Radius - 1.1f, 3.2f), 0.85f, 4.2f, Engine));
-        Part("Fuselage", root.transform, Vector3.Zero, body, hull);
+        Shape("Fuselage", root.transform, Vector3.Zero, body, hull);
 
         var propellers = Empty("Propellers", root.transform, Vector3.Zero);
         var blades = Painted("Propeller");
@@ -67,14 +67,14 @@ internal static class CarrierPlaneModel
             for (int k = 0; k < 3; k++)
                 pieces.Add(Box(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k * MathF.PI * 2f / 3f), new Vector3(0.32f, 3.4f, 0.08f), Blade));
             pieces.Add(TubeZ(Nose, new Vector3(0f, 0f, 0.35f), 0.35f, 0.7f, Stripe));
-            Part(PropellerName(x), propellers.transform, new Vector3(x, Radius - 1.1f, 5.45f), pieces, blades);
+            Shape(PropellerName(x), propellers.transform, new Vector3(x, Radius - 1.1f, 5.45f), pieces, blades);
         }
         var spin = propellers.AddComponent<Animator>();
         spin.controller = PropellerController();
         spin.enabled = false;
 
         var hinge = Empty("Ramp Door", root.transform, new Vector3(0f, FloorY - 0.2f, HingeZ));
-        Part("Ramp", hinge.transform, Vector3.Zero, new[]
+        Shape("Ramp", hinge.transform, Vector3.Zero, new[]
         {
             Box(new Vector3(0f, 0f, -DoorLength * 0.5f), new Vector3(Radius * 1.8f, 0.22f, DoorLength), HullDark),
             Box(new Vector3(-Radius * 0.75f, 0.14f, -DoorLength * 0.5f), new Vector3(0.25f, 0.12f, DoorLength), Stripe),
