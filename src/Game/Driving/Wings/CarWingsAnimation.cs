@@ -5,7 +5,7 @@ namespace Rampora.Game.Driving.Wings;
 
 /// <summary>
 /// The wings' animator controller: shown, they unfold (both hinges swing down from against the body and the
-/// tail fin rises); "IsWingsClose" folds them after a short glide and the fold's end hides them.
+/// tail fin rises); "IsWingsClose" folds them once they are out, after a short glide, and the fold's end hides them.
 /// </summary>
 public static class CarWingsAnimation
 {
@@ -41,8 +41,8 @@ public static class CarWingsAnimation
         var opens = c.AddState(OpeningState, opening);
         var spread = c.AddState(OpenState, open);
         var closes = c.AddState(ClosingState, closing);
+        // A close asked for while they unfold waits until they are out: a car let go as its wings open still shows them.
         opens.AddTransition(spread).WithExitTime(1f);
-        opens.AddTransition(closes).If(CloseParameter);
         spread.AddTransition(closes).If(CloseParameter);
         return c;
     }

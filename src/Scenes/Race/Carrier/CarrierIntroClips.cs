@@ -59,7 +59,7 @@ internal static class CarrierIntroClips
             (0f, nameof(HandlePlayer4mplane2Road._StartPlayerCarEngine)), (0f, nameof(EnableAnimator._EnableAnimator)),
             (T - 3.4f, nameof(HandlePlayer4mplane2Road._enableRampDoorAnimator)),
             (T - 1.7f, nameof(HandlePlayer4mplane2Road._PressGasForShortTime)),
-            (T - 0.7f, nameof(HandlePlayer4mplane2Road._wingsON)),
+            (T - 0.3f, nameof(HandlePlayer4mplane2Road._wingsON)),
             (T, nameof(HandlePlayer4mplane2Road.__ReleasePlayerCarFromMovingObject)), (T, nameof(EnableAnimator.ReduceTimeScale)),
             (T + 0.7f, nameof(EnableAnimator.NormalTimeScale)), (T + 0.7f, nameof(HandlePlayer4mplane2Road.EnableBackGroundMusic)),
             (T + 0.7f, nameof(HandlePlayer4mplane2Road._ReduceMaxSoundDistanceOfHeli)),
