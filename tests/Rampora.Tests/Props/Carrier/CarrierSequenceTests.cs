@@ -159,10 +159,13 @@ public class CarrierSequenceTests
         rig.Race.Engine.AdvanceSeconds(CarWingsAnimation.GlideSeconds + CarWingsAnimation.FoldSeconds);
         Assert.False(wings.gameObject.activeSelf, "folded, they hide");
 
-        // Out again from scratch the next time.
+        // Out again from scratch the next time, and a close asked for as they unfold waits until they are out.
         CarStunts.For(car).WingsOn();
-        rig.Race.Engine.AdvanceSeconds(1f);
+        CarStunts.For(car).WingsOff();
+        rig.Race.Engine.AdvanceSeconds(CarWingsAnimation.UnfoldSeconds + CarWingsAnimation.GlideSeconds * 0.5);
         Assert.Equal(1f, wings.Spread, 2);
+        rig.Race.Engine.AdvanceSeconds(CarWingsAnimation.GlideSeconds + CarWingsAnimation.FoldSeconds);
+        Assert.False(wings.gameObject.activeSelf);
     }
 
     [Fact]
