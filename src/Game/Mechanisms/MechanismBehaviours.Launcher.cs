@@ -85,9 +85,10 @@ public static partial class MechanismBehaviours
         var go = new GameObject("Trajectory Line", level.Root.transform);
         var renderer = go.AddComponent<LineRenderer>();
         renderer.useWorldSpace = true;
-        renderer.startWidth = renderer.endWidth = 0.3f;
-        renderer.startColor = new Color(1f, 0.95f, 0.35f);
-        renderer.endColor = new Color(1f, 0.45f, 0.1f, 0.6f);
+        renderer.startWidth = renderer.endWidth = 0.45f;
+        // Cyan to white: it stands out against the yellow of the ramps and the grey of the road.
+        renderer.startColor = new Color(0.3f, 0.95f, 1f);
+        renderer.endColor = new Color(0.95f, 1f, 1f, 0.7f);
         renderer.sharedMaterial = new Material(Color.white, ShaderKind.Unlit) { name = "Trajectory Line" };
         renderer.positionCount = 0;
         line = go.AddComponent<DrawTrajectory>();
@@ -99,7 +100,7 @@ public static partial class MechanismBehaviours
     private static void TrajectoryLine(BuiltLevel level, BuiltProp prop)
     {
         var line = ParameterCopy.Apply(Trajectory(level), prop.Parameters);
-        float width = prop.Parameters.Number("lineWidth", 0.3f);
+        float width = prop.Parameters.Number("lineWidth", 0.45f);
         if (line.lineRenderer != null) line.lineRenderer.startWidth = line.lineRenderer.endWidth = width;
     }
 
