@@ -221,13 +221,16 @@ public static partial class MechanismBehaviours
         sensor.AddComponent<WakeOnPlayer>().Target = blastObject;
     }
 
-    /// <summary>A crate pile by the road and a volume across the road beside it: the car driving in blows the pile apart.</summary>
+    /// <summary>
+    /// A crate pile by the road and a volume across the road "lead" metres before it: the car driving in blows the
+    /// pile apart (a lead lets the player see it go, given a radius that reaches the pile).
+    /// </summary>
     private static void CrateBlastOnTrigger(BuiltLevel level, BuiltProp prop)
     {
         var go = prop.GameObject;
         var p = prop.Parameters;
         var crates = CratePile(level, go.transform, (int)p.Number("crates", 9f));
-        var at = level.Path.Sample(prop.PathDistance);
+        var at = level.Path.Sample(MathF.Max(0f, prop.PathDistance - p.Number("lead", 0f)));
         var sensor = new GameObject("Blast Sensor", go.transform);
         sensor.transform.SetPositionAndRotation(at.Position + at.Up * 2f, PropMeshes.Yaw(at.Heading));
         sensor.layer = Layers.IgnoreRaycast;

@@ -16,6 +16,8 @@ namespace Rampora.Game.Mechanisms.Launcher;
 public sealed class DragAndShoot : Component
 {
     public float forceMultiplier = 3f;
+    /// <summary>How near its middle, in metres, a press still takes the body.</summary>
+    public float PickRadius = 1.2f;
 
     public Vector2 mousePressDownPos { get; private set; }
     public Vector2 mouseReleasePos { get; private set; }
@@ -98,13 +100,21 @@ public sealed class DragAndShoot : Component
 
     private static bool PressedNow() => Input.touchCount > 0 ? Input.touches[0].phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
 
-    /// <summary>Whether the pointer is on this body, seen through the main camera.</summary>
+    /// <summary>
+    /// Whether the pointer is on this body, seen through the main camera: on it, or within
+    /// <see cref="PickRadius"/> of its middle with nothing solid in front, so a fingertip need not be exact.
+    /// </summary>
     private bool IsUnder(Vector2 screen)
     {
         var camera = Camera.main;
         if (camera == null) return false;
         var ray = camera.ScreenPointToRay(screen);
-        if (!Physics.Raycast(ray.origin, ray.direction, out var hit, 500f)) return false;
-        return hit.collider != null && hit.collider.gameObject == gameObject;
+        bool hitSomething = Physics.Raycast(ray.origin, ray.direction, out var hit, 500f);
+        if (hitSomething && hit.collider != null && hit.collider.gameObject == gameObject) return true;
+        Vector3 toCentre = transform.position - ray.origin;
+        float along = Vector3.Dot(toCentre, ray.direction);
+        if (along <= 0f) return false;
+        float off = (toCentre - ray.direction * along).Length();
+        return off <= PickRadius && (!hitSomething || hit.distance >= along - PickRadius);
     }
 }

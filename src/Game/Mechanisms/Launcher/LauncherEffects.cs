@@ -17,7 +17,7 @@ internal static class LauncherEffects
     public static BlastEffect Blast(Transform parent, string name, float size = 1f)
     {
         var go = new GameObject(name, parent);
-        var fire = Burst(go.transform, "Fire", 60, size, lifetime: (0.35f, 0.9f), speed: (4f, 11f), particleSize: (1.2f, 2.6f),
+        var fire = Burst(go.transform, "Fire", 90, size, lifetime: (0.5f, 1.3f), speed: (3f, 9f), particleSize: (1.4f, 3f),
             FireYellow, FireRed, gravity: -0.15f, ShaderKind.Emissive);
         var smoke = Burst(go.transform, "Smoke", 40, size, lifetime: (1.4f, 2.8f), speed: (1.5f, 5f), particleSize: (2f, 4.5f),
             SmokeGrey, SmokeDark, gravity: -0.08f, ShaderKind.Transparent);

@@ -30,7 +30,7 @@ internal static partial class MechanismCatalog
         });
         yield return ("AddExplosionForceOnTrigger", new[]
         {
-            Num("Radius", 0f, 100f), Num("Power", 0f, 200000f), Whole("crates", 1, 24), Num("length", 1f, 60f), Num("width", 1f, 60f),
+            Num("Radius", 0f, 100f), Num("Power", 0f, 200000f), Whole("crates", 1, 24), Num("length", 1f, 60f), Num("width", 1f, 60f), Num("lead", 0f, 60f),
         });
         yield return ("BarrelsExplosion", new[] { Num("Radius", 0f, 100f), Num("Force", 0f, 100000f), Num("UpForce", 0f, 20f) });
         yield return ("FireExplodForce", new[] { Num("Force", 0f, 100000f), Num("Radius", 0f, 100f), Num("UpForce", 0f, 200f) });
