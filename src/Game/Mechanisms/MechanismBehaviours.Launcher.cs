@@ -244,13 +244,18 @@ public static partial class MechanismBehaviours
         blast.Effect = effect;
     }
 
-    /// <summary>A red drum on the road; the car that hits it is blown into the air and the drum is gone.</summary>
+    /// <summary>
+    /// A red drum on the road; the car that hits it is blown into the air and the drum is gone. The drum is loose
+    /// (a heavy body, not a fixed post), so the hit is a blast rather than a crash into a wall.
+    /// </summary>
     private static void ExplosiveBarrel(BuiltLevel level, BuiltProp prop)
     {
         var go = prop.GameObject;
         var looks = new LauncherLooks();
         var drum = looks.Drum(go.transform, "Barrel", LauncherLooks.BarrelRed, Vector3.Zero);
         drum.AddComponent<BoxCollider>().size = new Vector3(1.2f, 1.4f, 1.2f);
+        drum.AddComponent<Rigidbody>().mass = 40f;
+        drum.AddComponent<FallenPieceLimit>().LowestY = level.LowestY - FallAllowance;
         var barrel = ParameterCopy.Apply(drum.AddComponent<BarrelsExplosion>(), prop.Parameters);
         // The blast stays behind in the level when the barrel is gone.
         var effect = LauncherEffects.Blast(level.Root.transform, go.name + " Explosion");

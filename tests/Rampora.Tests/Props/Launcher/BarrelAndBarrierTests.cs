@@ -37,12 +37,12 @@ public class BarrelAndBarrierTests
     {
         using var rig = new LauncherRig(Barrel);
         var barrel = rig.Mechanism().GetComponentInChildren<BarrelsExplosion>()!;
-        // The barrel on a body of its own drops onto a bare collider tagged as the player's.
+        // The barrel (a loose body) drops onto a bare collider tagged as the player's.
         var slab = new GameObject("Player Slab") { tag = ZoneCar.PlayerTag };
         slab.transform.SetPositionAndRotation(barrel.transform.position - new Vector3(0f, 0.6f, 0f), rig.Level.Start.rotation);
         slab.AddComponent<BoxCollider>().size = new Vector3(3f, 0.2f, 3f);
-        barrel.transform.position += new Vector3(0f, 1.5f, 0f);
-        barrel.gameObject.AddComponent<Rigidbody>().mass = 30f;
+        var body = barrel.GetComponent<Rigidbody>()!;
+        body.position += new Vector3(0f, 1.5f, 0f);
         Assert.True(rig.Engine.RunUntil(() => barrel.isExplode, 3), "the barrel lands on the player-tagged collider");
         Assert.Equal(0, barrel.ExpParticles!.plays);
         Assert.True(rig.Mechanism().activeSelf);
