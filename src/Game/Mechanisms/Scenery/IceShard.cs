@@ -4,11 +4,17 @@ using Rampora.Engine.Physics;
 
 namespace Rampora.Game.Mechanisms.Scenery;
 
-/// <summary>A piece of a broken ice wall: each time it appears it starts from its place in the wall and flies off along the road.</summary>
+/// <summary>
+/// A piece of a broken ice wall: each time it appears it starts from its place in the wall and bursts away
+/// ahead of the car that broke it (carried on at the car's speed, so the chase camera never runs into it).
+/// </summary>
 public class IceShard : Component
 {
     /// <summary>The throw, in its wall's frame (x across the road, z along it), m/s; and the tumble, rad/s.</summary>
     public Vector3 push, spin;
+
+    /// <summary>How much of the breaking car's speed the shards keep.</summary>
+    public const float CarriedShare = 1.1f;
 
     private Vector3 home;
     private Quaternion homeRotation;
@@ -31,7 +37,8 @@ public class IceShard : Component
         var wall = transform.parent;
         body.position = transform.position;
         body.rotation = transform.rotation;
-        body.velocity = wall != null ? wall.TransformVector(push) : push;
+        var carried = SceneryCar.LevelCar?.physicsBody is { IsDestroyed: false } car ? car.velocity * CarriedShare : Vector3.Zero;
+        body.velocity = (wall != null ? wall.TransformVector(push) : push) + carried;
         body.angularVelocity = spin;
     }
 }

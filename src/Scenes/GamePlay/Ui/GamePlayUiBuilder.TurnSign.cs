@@ -12,17 +12,17 @@ public static partial class GamePlayUiBuilder
     public const string TurnSignName = "Turn Sign";
 
     /// <summary>
-    /// The turn sign under the progress bar: an amber plate with the coming turn's arrow, popping in when a
+    /// The turn sign under the progress bar (below the save notice): an amber plate with the coming turn's arrow, popping in when a
     /// track trigger shows it. Its keeper lives on the canvas, so it is there from the scene's first frame.
     /// </summary>
     private static void BuildTurnSign(Transform root)
     {
         var sign = PanelRoot(root, TurnSignName, active: false);
         sign.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        var plate = Shape(sign.transform, "Plate", Vector2.Zero, new Vector2(150f, 150f), new Color(1f, 0.72f, 0.1f, 0.95f), 30f);
-        Place(plate.rectTransform, TopCentre, new Vector2(0f, -200f));
+        var plate = Shape(sign.transform, "Plate", Vector2.Zero, new Vector2(132f, 132f), new Color(1f, 0.72f, 0.1f, 0.95f), 28f);
+        Place(plate.rectTransform, TopCentre, new Vector2(0f, -262f));
         UiFactory.AddOutline(plate.gameObject, new Color(0.1f, 0.08f, 0.02f, 0.9f), new Vector2(4f, -4f));
-        var arrow = Picture(plate.transform, "Arrow", TurnSignIcons.Right90, Vector2.Zero, new Vector2(124f, 124f), new Color(0.12f, 0.1f, 0.05f));
+        var arrow = Picture(plate.transform, "Arrow", TurnSignIcons.Right90, Vector2.Zero, new Vector2(110f, 110f), new Color(0.12f, 0.1f, 0.05f));
 
         // The pop plays each time the sign is shown; its last keyframe stops the animator until the next.
         var pop = new AnimationCurve(new Keyframe(0f, 0.5f, KeyInterpolation.Ease), new Keyframe(0.2f, 1.12f, KeyInterpolation.Ease), new Keyframe(0.34f, 1f, KeyInterpolation.Ease));

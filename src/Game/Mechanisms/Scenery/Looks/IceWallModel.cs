@@ -8,7 +8,7 @@ namespace Rampora.Game.Mechanisms.Scenery.Looks;
 
 /// <summary>
 /// A wall of ice across the road: the whole wall (what the car sees coming) and the shards it breaks into,
-/// switched off until it breaks. Shards are loose bodies that bounce on the road but pass through cars.
+/// switched off until it breaks. Shards are loose bodies that pass through cars and the road.
 /// </summary>
 internal static class IceWallModel
 {

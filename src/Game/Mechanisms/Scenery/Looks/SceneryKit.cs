@@ -30,11 +30,12 @@ internal static class SceneryKit
     }
 
     /// <summary>
-    /// The layer of loose scenery that must never knock a car about (ice shards, a passing jet): it meets the
-    /// road and itself, not cars or the walker.
+    /// The layer of loose scenery that must never knock a car about or stand in the camera's way (ice shards,
+    /// a passing jet): it meets only itself and the triggers, and falls away through the road.
     /// </summary>
     public static int DebrisLayer()
     {
+        Physics.IgnoreLayerCollision(Layers.TransparentFX, Layers.Track);
         Physics.IgnoreLayerCollision(Layers.TransparentFX, Layers.Vehicle);
         Physics.IgnoreLayerCollision(Layers.TransparentFX, Layers.Player);
         Physics.IgnoreLayerCollision(Layers.TransparentFX, Layers.Character);
