@@ -51,14 +51,14 @@ public static partial class MechanismBehaviours
         };
     }
 
-    /// <summary>A chevron board that springs up at the roadside as the car comes, stays a moment and sinks away.</summary>
+    /// <summary>A chevron board that springs up at the roadside 40 m ahead as the car comes, stays a moment and sinks away.</summary>
     private static void PopUpBoard(BuiltLevel level, BuiltProp prop)
     {
         float w = RoadWidth(level, prop);
         var box = Volume(prop, 4f, w + 2f, 4f);
         bool left = prop.Parameters.Flag("left", false);
         float show = prop.Parameters.Number("showSeconds", 3f);
-        var board = TrackSideModels.PopUpBoard(prop.GameObject.transform, "Pop-up Board", (left ? -1f : 1f) * (w * 0.5f + 3f), box.size.Z + 14f, left);
+        var board = TrackSideModels.PopUpBoard(prop.GameObject.transform, "Pop-up Board", (left ? -1f : 1f) * (w * 0.5f + 3f), box.size.Z + 40f, left);
 
         var rise = new AnimationCurve(new Keyframe(0f, -7f, KeyInterpolation.Ease), new Keyframe(0.5f, 0.4f, KeyInterpolation.Ease), new Keyframe(0.65f, 0f, KeyInterpolation.Ease),
             new Keyframe(0.65f + show, 0f, KeyInterpolation.Ease), new Keyframe(1.2f + show, -7f, KeyInterpolation.Ease));
@@ -81,22 +81,25 @@ public static partial class MechanismBehaviours
         float w = RoadWidth(level, prop);
         Volume(prop, 4f, w + 2f, 5f);
         var p = prop.Parameters;
-        float ahead = p.Number("ahead", 70f), deck = p.Number("bridgeHeight", 9f), seconds = p.Number("crossSeconds", 6f);
+        float ahead = p.Number("ahead", 80f), deck = p.Number("bridgeHeight", 9f), seconds = p.Number("crossSeconds", 6f);
         float half = w * 0.5f + 110f;
         var crossing = CrossingAhead(level, prop, ahead);
         ViaductModel.Viaduct(crossing, half, deck, w * 0.5f);
         var train = ViaductModel.Train(crossing, "Train");
 
         var clip = new AnimationClip("train crossing") { length = seconds }
-            .SetCurve("Crossing/Train", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0f, -half + 28f, seconds, half))
+            .SetCurve("Crossing/Train", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0f, -TrainStart, seconds, half))
             .SetCurve("Crossing/Train", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, seconds, deck + 0.2f))
             .AddEvent(seconds, nameof(TriggerTrainAnimator.setOjectFalse));
-        train.transform.localPosition = new Vector3(-half + 28f, deck + 0.2f, 0f);
+        train.transform.localPosition = new Vector3(-TrainStart, deck + 0.2f, 0f);
         var run = Runner(prop.GameObject, clip, "train crossing");
         var trigger = prop.GameObject.AddComponent<TriggerTrainAnimator>();
         trigger.Animator_ = run;
         trigger.Object_ = train;
     }
+
+    /// <summary>The train sets off this far to the left of the road's middle: its nose is over the road a second or two later, as a fast car arrives.</summary>
+    private const float TrainStart = 70f;
 
     /// <summary>
     /// A jet that roars low over the road ahead as the car comes: while it passes through the air over the
@@ -107,7 +110,7 @@ public static partial class MechanismBehaviours
         float w = RoadWidth(level, prop);
         Volume(prop, 4f, w + 2f, 5f);
         var p = prop.Parameters;
-        float ahead = p.Number("ahead", 80f), height = p.Number("flyHeight", 12f), seconds = p.Number("flySeconds", 6f);
+        float ahead = p.Number("ahead", 90f), height = p.Number("flyHeight", 12f), seconds = p.Number("flySeconds", 4f);
         var crossing = CrossingAhead(level, prop, ahead);
         var air = Trigger(crossing, "Slow Air", new Vector3(0f, height, 0f), new Vector3(w + 30f, 10f, 20f));
         air.AddComponent<HandleTimeScale>();
