@@ -2,6 +2,7 @@ using System.Numerics;
 using Rampora.Engine.Animation;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
+using Rampora.Engine.Rendering;
 using Rampora.Game.Level.Resets;
 using Rampora.Game.Mechanisms.Scenery;
 using Rampora.Game.Mechanisms.Scenery.Looks;
@@ -173,14 +174,14 @@ public static partial class MechanismBehaviours
         body.isKinematic = true;
         body.useGravity = false;
         const float step = 3f;
-        var glowParts = new List<Engine.Rendering.CombineInstance>();
+        var glowParts = new List<CombineInstance>();
         var toLocal = go.transform.worldToLocalMatrix;
         for (float d = 0f; d < length; d += step)
         {
             float piece = MathF.Min(step + 0.5f, length - d);
             var at = level.Path.Sample(MathF.Min(prop.PathDistance + d + piece * 0.5f, level.Path.Length));
             var part = new GameObject("Pull", go.transform) { layer = Layers.IgnoreRaycast };
-            var rotation = Engine.MathUtil.VectorMath.LookRotation(at.Forward, at.Up);
+            var rotation = Rampora.Engine.MathUtil.VectorMath.LookRotation(at.Forward, at.Up);
             part.transform.SetPositionAndRotation(at.Position + at.Up * (height * 0.5f), rotation);
             var box = part.AddComponent<BoxCollider>();
             box.isTrigger = true;
@@ -188,18 +189,18 @@ public static partial class MechanismBehaviours
             // Violet edge lights along both sides show where the road holds the car.
             foreach (float s in new[] { -0.5f, 0.5f })
             {
-                var edge = at.Position + at.Right * (s * (w - 0.3f)) + at.Up * 0.05f;
-                glowParts.Add(new Engine.Rendering.CombineInstance(UnitLight,
-                    Matrix4x4.CreateScale(0.25f, 0.06f, piece * 0.7f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(edge) * toLocal,
+                var edge = at.Position + at.Right * (s * (w - 2f)) + at.Up * 0.03f;
+                glowParts.Add(new CombineInstance(UnitLight,
+                    Matrix4x4.CreateScale(0.4f, 0.04f, piece * 0.7f) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(edge) * toLocal,
                     new Color(0.7f, 0.35f, 1f)));
             }
         }
-        Drawn(go.transform, "Gravity Lights", Vector3.Zero, Engine.Rendering.MeshBuilder.Combine(glowParts), Paint.Glow, shadows: false);
+        Drawn(go.transform, "Gravity Lights", Vector3.Zero, MeshBuilder.Combine(glowParts), Paint.Glow, shadows: false);
         go.AddComponent<ChangeGravityOfObject>();
     }
 
-    private static readonly EngineLocal<Engine.Rendering.Mesh> unitLight = new();
-    private static Engine.Rendering.Mesh UnitLight => unitLight.Value ??= Engine.Rendering.MeshBuilder.Box(1f, 1f, 1f);
+    private static readonly EngineLocal<Mesh> unitLight = new();
+    private static Mesh UnitLight => unitLight.Value ??= MeshBuilder.Box(1f, 1f, 1f);
 
     /// <summary>A pyramid of crates at the roadside that tumbles as the first car comes by.</summary>
     private static void CrateStack(BuiltLevel level, BuiltProp prop)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Game.Mechanisms.Scenery;
 using Rampora.Game.Tracks;
@@ -73,6 +74,20 @@ public class SceneryLevelFileTests
         // The gravity road follows the road into the loop: its last volumes stand high on the loop.
         var pulls = built.Root.GetComponentInChildren<ChangeGravityOfObject>()!.GetComponentsInChildren<Rampora.Engine.Physics.BoxCollider>();
         Assert.True(pulls.Max(b => b.transform.position.Y) > 60f, "some of the gravity road lies up the loop");
+
+        // The chain of volumes is one volume to a car: in at the first, still in at the top of the loop, out past the last.
+        var gravity = built.Root.GetComponentInChildren<ChangeGravityOfObject>()!;
+        var car = Rampora.Tests.Level.Props.PropsRig.NewCar("Player Car", "Player", Vector3.Zero);
+        car.physicsBody.useGravity = true;
+        void Put(Vector3 at) { car.physicsBody.position = at; car.physicsBody.velocity = Vector3.Zero; engine.AdvanceFrames(3); }
+        Put(pulls[0].transform.position);
+        Assert.True(gravity.IsObjectIn);
+        Assert.False(car.physicsBody.useGravity);
+        Put(pulls.MaxBy(b => b.transform.position.Y)!.transform.position);
+        Assert.True(gravity.IsObjectIn);
+        Put(pulls[0].transform.position + new Vector3(0f, 300f, 0f));
+        Assert.False(gravity.IsObjectIn);
+        Assert.True(car.physicsBody.useGravity);
     }
 
     [Theory]
