@@ -87,6 +87,7 @@ public static partial class MechanismBehaviours
         var crossing = CrossingAhead(level, prop, ahead);
         ViaductModel.Viaduct(crossing, half, deck, w * 0.5f);
         var train = ViaductModel.Train(crossing, "Train");
+        SceneryClips.Loop(train, SceneryClips.Train, 0.9f, 120f);
 
         var clip = new AnimationClip("train crossing") { length = seconds }
             .SetCurve("Crossing/Train", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0f, -TrainStart, seconds, half))
@@ -116,6 +117,7 @@ public static partial class MechanismBehaviours
         var air = Trigger(crossing, "Slow Air", new Vector3(0f, height, 0f), new Vector3(w + 30f, 10f, 20f));
         air.AddComponent<HandleTimeScale>();
         var jet = JetModel.Build(crossing, "Jet");
+        SceneryClips.Loop(jet, SceneryClips.Jet, 1f, 160f);
         const float reach = 220f;
         var clip = new AnimationClip("jet flyover") { length = seconds }
             .SetCurve("Crossing/Jet", AnimatedProperty.LocalPositionX, AnimationCurve.Linear(0f, -reach, seconds, reach))
