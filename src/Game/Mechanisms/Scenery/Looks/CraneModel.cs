@@ -67,7 +67,6 @@ internal static class CraneModel
         Drawn(frame.transform, "Crane Frame", Vector3.Zero, MeshBuilder.Combine(parts), Paint.Metal);
         // Its foot is solid: a car that runs wide meets the footing, not a ghost.
         Solid(frame.transform, "Crane Footing", new Vector3(mastX, 2f, 0f), new Vector3(4f, 4f, 4f));
-        frame.AddComponent<MakeObjectStatic>();
 
         var trolleyAt = new Vector3(0f, height - 0.4f, 0f);
         var trolley = Drawn(root, "Crane Trolley", trolleyAt, MeshBuilder.Combine(new[]

@@ -28,12 +28,15 @@ internal static class ViaductModel
         // Piers every 24 m, reaching well below the road, and one each side just clear of it.
         var piers = new List<float> { -clearHalfWidth - 2f, clearHalfWidth + 2f };
         for (float x = clearHalfWidth + 26f; x < halfLength; x += 24f) { piers.Add(x); piers.Add(-x); }
+        Drawn(go.transform, "Viaduct Deck", Vector3.Zero, MeshBuilder.Combine(parts), Paint.Solid);
+        // Each pier is its own piece of scenery here; the viaduct is drawn as one mesh once it is in play.
+        var pier = MeshBuilder.Tinted(MeshBuilder.Box(3f, deck + 40f, 4f), Stone);
         foreach (float x in piers)
         {
-            parts.Add(Box(new Vector3(x, deck * 0.5f - 20f, 0f), new Vector3(3f, deck + 40f, 4f), Stone));
-            if (MathF.Abs(x) < clearHalfWidth + 6f) Solid(go.transform, "Pier", new Vector3(x, deck * 0.5f - 20f, 0f), new Vector3(3f, deck + 40f, 4f));
+            var at = new Vector3(x, deck * 0.5f - 20f, 0f);
+            Drawn(go.transform, "Pier", at, pier, Paint.Solid);
+            if (MathF.Abs(x) < clearHalfWidth + 6f) Solid(go.transform, "Pier Footing", at, new Vector3(3f, deck + 40f, 4f));
         }
-        Drawn(go.transform, "Viaduct Stone", Vector3.Zero, MeshBuilder.Combine(parts), Paint.Solid);
         go.AddComponent<MakeObjectStatic>();
         return go;
     }
