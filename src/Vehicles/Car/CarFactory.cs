@@ -69,6 +69,7 @@ public static class CarFactory
         controller.bodyCollider = bodyBox;
         controller.HukPoint = Child(root.transform, "Hook point", new Vector3(0f, frame.Sill + 0.1f, frame.Rear - 0.05f));
         AddEngineSounds(root, controller);
+        CarTrackEffects.Add(root, controller, frame.Length);
         controller.skidMarks = BuildSkidMarks(root.name);
         controller.Configure(t, body, com, wheels[0], wheels[1], wheels[2], wheels[3]);
         return controller;

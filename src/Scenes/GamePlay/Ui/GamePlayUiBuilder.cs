@@ -25,6 +25,7 @@ public static partial class GamePlayUiBuilder
         BuildHud(root, ui);
         BuildPositionIndicator(root, ui);
         BuildWrongWay(root, ui);
+        BuildTurnSign(root);
         BuildSavePopUp(root, ui);
         BuildStartBanner(root, ui);
         BuildPortalFlash(root, ui);
