@@ -41,7 +41,7 @@ public static class NitroFlame
         flame.transform.localPosition = new Vector3(0f, height, rear);
         // The jets point out of the back of the car.
         flame.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var core = new Material(new Color(0.75f, 0.9f, 1f, 0.9f), ShaderKind.Transparent) { name = "Nitro flame", additive = true };
+        var core = new Material(new Color(1f, 1f, 1f, 1f), ShaderKind.Transparent) { name = "Nitro flame", additive = true };
         float spread = MathF.Min(0.45f, halfWidth * 0.5f);
         foreach (float side in new[] { -1f, 1f })
             Jet(flame.transform, new Vector3(side * spread, 0f, 0f), core);
@@ -68,21 +68,21 @@ public static class NitroFlame
         var main = ps.main;
         main.loop = true;
         main.duration = 1f;
-        main.startLifetime = new ParticleRange(0.12f, 0.22f);
-        main.startSpeed = new ParticleRange(6f, 9f);
-        main.startSize = new ParticleRange(0.28f, 0.42f);
-        main.startColor = new ParticleColorRange(new Color(0.7f, 0.85f, 1f, 0.95f), new Color(1f, 1f, 1f, 0.95f));
+        main.startLifetime = new ParticleRange(0.16f, 0.28f);
+        main.startSpeed = new ParticleRange(8f, 12f);
+        main.startSize = new ParticleRange(0.5f, 0.7f);
+        main.startColor = new ParticleColorRange(new Color(0.35f, 0.6f, 1f, 1f), new Color(0.8f, 0.9f, 1f, 1f));
         main.simulationSpace = ParticleSimulationSpace.Local;
-        main.maxParticles = 60;
-        ps.emission.rateOverTime = 160f;
+        main.maxParticles = 90;
+        ps.emission.rateOverTime = 260f;
         ps.shape.shapeType = ParticleShapeType.Cone;
         ps.shape.angle = 7f;
         ps.shape.radius = 0.08f;
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.startMultiplier = 1f;
-        ps.sizeOverLifetime.endMultiplier = 0.35f;
+        ps.sizeOverLifetime.endMultiplier = 0.25f;
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = new Gradient(new Color(0.75f, 0.9f, 1f, 0.95f), new Color(1f, 0.45f, 0.1f, 0f));
+        ps.colorOverLifetime.color = new Gradient(new Color(0.55f, 0.75f, 1f, 1f), new Color(1f, 0.5f, 0.12f, 0.15f));
         ps.renderer.material = material;
         ps.Play();
     }
