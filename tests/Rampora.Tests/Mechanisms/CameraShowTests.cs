@@ -55,6 +55,9 @@ public class CameraShowTests
         }
         Assert.True(tilts.Count >= 2, $"the lens bumps up and back while nitro burns (jerky {cameraJerks.instance?.isJerky}, lens {lens.name}, tilts {string.Join(",", tilts)}, flame {flame.activeSelf})");
         Assert.True(flame.GetComponentsInChildren<Rampora.Engine.Rendering.ParticleSystem>().All(p => p.particleCount > 0), "both jets burn");
+        car.nitroAmount = 100f;
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(12)));
+        Assert.True(flame.activeSelf && cameraJerks.instance!.isJerky);
 
         engine.Input.SetKey(Key.LeftShift, false);
         Assert.True(engine.RunUntil(() => Heard(stunts.nitroBlowOffSound!, NitroClips.BlowOffs), 0.3f), "the valve puffs as the hiss stops");

@@ -31,10 +31,9 @@ public sealed class cameraJerks : Component
     public Vector3 cameraRot;
     public float newJerksValue;
 
-    private readonly Action bumpy;
-    private Coroutine? sizedBumps;
-
-    public cameraJerks() => bumpy = Bumpy;
+    private Coroutine? bumps, sizedBumps;
+    // One wait each, reused: the bumps run for as long as the nitro burns.
+    private readonly WaitForSeconds bumpWait = new(BumpInterval), sizedBumpWait = new(SizedBumpInterval);
 
     protected override void Start()
     {
@@ -52,8 +51,8 @@ public sealed class cameraJerks : Component
     public void callBumps(bool state)
     {
         isJerky = state;
-        CancelInvoke(bumpy);
-        if (state) Invoke(bumpy, BumpInterval);
+        StopCoroutine(bumps);
+        bumps = state ? StartCoroutine(Bumps()) : null;
     }
 
     /// <summary>Bumps of <paramref name="value"/> degrees about the lens's x axis, twice as often.</summary>
@@ -65,9 +64,20 @@ public sealed class cameraJerks : Component
         sizedBumps = state ? StartCoroutine(SizedBumps()) : null;
     }
 
+    /// <summary>A tenth of a second after the start, and every tenth after it: up by the jerk, then level again.</summary>
+    private IEnumerator Bumps()
+    {
+        while (true)
+        {
+            yield return bumpWait;
+            if (!isJerky) break;
+            Bumpy();
+        }
+        bumps = null;
+    }
+
     private void Bumpy()
     {
-        if (!isJerky) return;
         if (isUp)
         {
             cameraRot += JerkValue;
@@ -80,18 +90,16 @@ public sealed class cameraJerks : Component
             Apply(Vector3.Zero);
             isUp = true;
         }
-        Invoke(bumpy, BumpInterval);
     }
 
     private IEnumerator SizedBumps()
     {
-        var wait = new WaitForSeconds(SizedBumpInterval);
         while (isJerky)
         {
             if (isUp) { cameraRot.X += newJerksValue; Apply(cameraRot); }
             else { cameraRot = Vector3.Zero; Apply(Vector3.Zero); }
             isUp = !isUp;
-            yield return wait;
+            yield return sizedBumpWait;
         }
         sizedBumps = null;
     }
