@@ -12,12 +12,12 @@ namespace Rampora.Game.Garage;
 /// <summary>
 /// The showcase camera: it circles a car on display. A drag (the mouse held where no button is, or a finger)
 /// throws it round, and it coasts to a stop; left alone it can turn slowly by itself. Q/E and the pad's
-/// right stick turn it too, the mouse wheel brings it nearer or farther. The first showcase of the run
-/// starts from the camera's own angles; later ones start where the last one was left.
+/// right stick turn it too, the mouse wheel brings it nearer or farther. Every showcase of the run starts
+/// from the angles the first one found the camera at.
 /// </summary>
 public sealed class DragMouseOrbit : Component
 {
-    /// <summary>The angles the showcase starts from, kept across the showcases of one run.</summary>
+    /// <summary>The angles every showcase starts from: the camera's own when the run's first showcase opened.</summary>
     public static Vector3 angles { get => Shared.angles; set => Shared.angles = value; }
 
     /// <summary>Set until the first showcase of the run has taken its starting angles.</summary>
@@ -31,9 +31,9 @@ public sealed class DragMouseOrbit : Component
     public Transform? target;
     public bool autoRotateOn;
     public bool autoRotateReverse;
-    /// <summary>Degrees per second of the idle turn (fed to the turn's speed, so it eases in).</summary>
-    public float autoRotateSpeed = 5f;
-    public float autoRotateSpeedFast = 30f;
+    /// <summary>What the idle turn feeds the turn's speed each second; it settles near this ÷ smoothTime degrees a frame.</summary>
+    public float autoRotateSpeed = 0.5f;
+    public float autoRotateSpeedFast = 3f;
     public float distance = 7.2f;
     /// <summary>Degrees of throw per pixel dragged, per metre of distance.</summary>
     public float xSpeed = 0.25f;
@@ -81,8 +81,6 @@ public sealed class DragMouseOrbit : Component
         Place();
     }
 
-    protected override void OnDisable() => angles = new Vector3(rotationXAxis, rotationYAxis, 0f);
-
     protected override void Update()
     {
         autoRotateValue = autoRotateReverse ? -1f : 1f;
@@ -100,7 +98,7 @@ public sealed class DragMouseOrbit : Component
         float dt = Time.unscaledDeltaTime;
         if (!(dt > 0f) || !float.IsFinite(dt)) dt = 0f;
 
-        if (autoRotateOn) velocityX += dt * autoRotateSpeed * autoRotateValue * 0.1f;
+        if (autoRotateOn) velocityX += dt * autoRotateSpeed * autoRotateValue;
         Vector2 drag = DragThisFrame(engine);
         velocityX += distance * xSpeed * drag.X * 0.02f;
         velocityY += ySpeed * drag.Y * 0.02f;

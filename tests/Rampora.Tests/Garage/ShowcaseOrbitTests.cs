@@ -81,18 +81,20 @@ public class ShowcaseOrbitTests
     }
 
     [Fact]
-    public void TheNextShowcaseStartsWhereThePlayerLeftTheLastOne()
+    public void EveryShowcaseOfTheRunStartsFromTheFirstOnesAngles()
     {
         using var s = new GarageSession();
         s.Engine.AdvanceFrames(3);
         var orbit = Orbit(s);
+        float first = orbit.rotationYAxis;
+        Assert.False(DragMouseOrbit.istOpen);
         Drag(s, FreeSpot(s), new Vector2(250f, 0f));
         s.Engine.AdvanceSeconds(2f);
-        float left = orbit.rotationYAxis;
+        Assert.NotEqual(first, orbit.rotationYAxis, 1);
         orbit.gameObject.SetActive(false);
         s.Engine.AdvanceFrame();
         orbit.gameObject.SetActive(true);
         s.Engine.AdvanceFrame();
-        Assert.Equal(left, orbit.rotationYAxis, 1);
+        Assert.Equal(first, orbit.rotationYAxis, 1);
     }
 }
