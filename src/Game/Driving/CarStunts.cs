@@ -180,6 +180,7 @@ public sealed partial class CarStunts : Component, IVehicleStepRules, IVehicleIn
         }
         Register();
         CaptureCentreOfMass(c);
+        if (CompareTag(ZoneCar.PlayerTag)) FitPlayerExtras(c);
         // This component keeps the tank (burn, refill) and the top-speed latch; the car only applies the push.
         c.useBuiltInNitroTank = false;
         c.nitroTopSpeedBonus = 0f;
@@ -236,6 +237,13 @@ public sealed partial class CarStunts : Component, IVehicleStepRules, IVehicleIn
     }
 
     private static PlayerType Mode => GameSession.Current.PlayerType;
+
+    /// <summary>The player's car shows a nitro flame with its blow-off and knocks loose props audibly.</summary>
+    private void FitPlayerExtras(VehicleController c)
+    {
+        Nitro.NitroFlame.Fit(this, c);
+        if (GetComponent<Props.Loose.LoosePropHitSounds>() == null) gameObject.AddComponent<Props.Loose.LoosePropHitSounds>().car = c;
+    }
 
     private void CaptureCentreOfMass(VehicleController c)
     {

@@ -3,6 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Game.Driving;
 using Rampora.Game.Garage;
+using Rampora.Game.Mechanisms.Cameras;
 using Rampora.Vehicles.AI;
 using Rampora.Vehicles.Camera;
 using Rampora.Vehicles.Car;
@@ -54,6 +55,8 @@ internal static class TestTrackCars
         var camera = rig.AddComponent<VehicleCamera>();
         camera.viewCamera = lens;
         camera.SetTarget(target);
+        // The nitro's bumps tilt the lens under the rig.
+        rig.AddComponent<cameraJerks>().myCamera = lens.transform;
         return camera;
     }
 

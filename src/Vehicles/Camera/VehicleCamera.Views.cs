@@ -124,7 +124,9 @@ public sealed partial class VehicleCamera
         Vector3 pivot = EasedPivot(pos, Vector3.Transform(VectorMath.Up, chaseRotation), chaseHeightDamping, dt);
         Quaternion orbit = chaseRotation * VectorMath.AngleAxis(TPSSideAngle, VectorMath.Up);
         Vector3 wanted = pivot + Vector3.Transform(new Vector3(0f, chaseHeight, -MathF.Max(0f, chaseDistance) * keepSize), orbit);
-        Vector3 lookFrom = pivot + Vector3.Transform(new Vector3(0f, MathF.Min(1f, MathF.Max(0f, chaseHeight)), 0f), orbit);
+        // The cast starts at the car itself, not at the eased pivot: on a jump the pivot lags below the car and
+        // could start the cast under the very lip the car is flying over.
+        Vector3 lookFrom = pos + Vector3.Transform(new Vector3(0f, MathF.Min(1f, MathF.Max(0f, chaseHeight)), 0f), orbit);
         camPos = KeepOutOfTrack(lookFrom, wanted, dt);
         camRot = Quaternion.Normalize(orbit * Euler.ToQuaternion(chasePitch, 0f, 0f));
 
@@ -222,7 +224,12 @@ public sealed partial class VehicleCamera
         fov = Mathf.Clamp(zoom, point.minimumFieldOfView, MathF.Max(point.minimumFieldOfView, targetFieldOfView));
     }
 
-    /// <summary>Shortens the line from the car to the view so it ends in front of the track rather than behind it.</summary>
+    /// <summary>
+    /// Shortens the line from the car to the view so the view stays on the car's side of solid track. A ball as
+    /// big as the lens's near plane is swept along the line, so a view pulled in beside a ramp's lip keeps the
+    /// near plane out of the ramp even where the line only grazes it; a ray back from the wanted spot catches
+    /// surfaces that face away from the car (rays do not see the back of a face).
+    /// </summary>
     private Vector3 KeepOutOfTrack(Vector3 from, Vector3 wanted, float dt)
     {
         Vector3 line = wanted - from;
@@ -230,13 +237,33 @@ public sealed partial class VehicleCamera
         if (!collideWithTrack || full < 0.05f) { collisionDistance = -1f; return wanted; }
         Vector3 dir = line / full;
         float allowed = full;
-        float padding = MathF.Max(0f, collisionPadding);
-        if (Physics.Raycast(from, dir, out RaycastHit hit, full + padding, collisionMask, QueryTriggerInteraction.Ignore))
-            allowed = MathF.Max(0.2f, hit.distance - padding);
+        float clearance = LensClearance();
+        if (Physics.SphereCast(from, clearance, dir, out RaycastHit hit, full, collisionMask, QueryTriggerInteraction.Ignore))
+            allowed = MathF.Min(allowed, hit.distance);
+        if (Physics.Raycast(wanted, -dir, out hit, full, collisionMask, QueryTriggerInteraction.Ignore))
+            allowed = MathF.Min(allowed, full - hit.distance - clearance);
+        allowed = MathF.Max(MinimumViewDistance, allowed);
         // Pull in at once (never through a wall), ease back out.
         if (collisionDistance < 0f || snapNext || allowed <= collisionDistance) collisionDistance = allowed;
         else collisionDistance = Mathf.MoveTowards(collisionDistance, allowed, 20f * dt);
         return from + dir * MathF.Min(collisionDistance, full);
+    }
+
+    /// <summary>The closest the view comes to the car when track is in the way, metres.</summary>
+    private const float MinimumViewDistance = 0.2f;
+
+    /// <summary>How far the view's centre keeps from track: the padding, and at least the near plane's half-diagonal.</summary>
+    private float LensClearance()
+    {
+        float padding = float.IsFinite(collisionPadding) ? MathF.Max(0f, collisionPadding) : 0.3f;
+        var lens = viewCamera;
+        if (lens == null || lens.IsDestroyed) return MathF.Max(padding, 0.05f);
+        float near = float.IsFinite(lens.nearClipPlane) ? MathF.Max(0.01f, lens.nearClipPlane) : 0.3f;
+        float fov = float.IsFinite(currentFieldOfView) ? Math.Clamp(currentFieldOfView, 1f, 170f) : 60f;
+        float halfHeight = near * MathF.Tan(fov * 0.5f * Mathf.Deg2Rad);
+        // A wide screen: the half-width is at most twice the half-height.
+        float corner = MathF.Sqrt(near * near + halfHeight * halfHeight * 5f);
+        return MathF.Max(MathF.Max(padding, 0.05f), MathF.Min(corner, 1f));
     }
 
     private float MeasureSpeedKmh(Vector3 pos, float dt)

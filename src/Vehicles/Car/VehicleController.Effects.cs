@@ -59,6 +59,7 @@ public partial class VehicleController
             if (smoke != null)
             {
                 float rate = sliding && !settings.noParticleEffects ? SmokeRate * skid : 0f;
+                if (tyreSpinSmoke && i >= 2 && !settings.noParticleEffects) rate = MathF.Max(rate, SpinSmokeRate);
                 smoke.emission.rateOverTime = rate;
                 if (touching) smoke.transform.position = hit.point + up * 0.15f;
             }

@@ -1,3 +1,4 @@
+using Rampora.Engine.MathUtil;
 using System.Numerics;
 using Rampora.Engine.Audio;
 using Rampora.Engine.Core;
@@ -64,6 +65,12 @@ public sealed partial class VehicleWheel : Component
     public float angularSpeed { get; private set; }
     /// <summary>The wheel's turn about its axle for drawing, degrees.</summary>
     public float spinAngle { get; private set; }
+
+    /// <summary>Turns the drawn wheel further about its axle (a show spin while the car is held still).</summary>
+    public void AddSpin(float degrees)
+    {
+        if (float.IsFinite(degrees)) spinAngle = Euler.Wrap(spinAngle + degrees);
+    }
     /// <summary>0 = rolling, 1 = a full slide or wheelspin: drives smoke, marks and the skid sound.</summary>
     public float skidAmount { get; private set; }
     public float forwardSlip => hit.forwardSlip;

@@ -1,3 +1,4 @@
+using Rampora.Engine.MathUtil;
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
@@ -44,13 +45,16 @@ internal static class GarageWorldBuilder
         // Drawn over the menu's backdrop camera while the garage shows; the backdrop keeps the tag and the ear.
         var camera = SceneCamera.Create("Garage Camera", root.transform, fieldOfView: 42f, nearClip: 0.2f, farClip: 80f, depth: 10f,
             background: new Color(0.04f, 0.05f, 0.08f), mainCamera: false, listener: false);
-        var orbit = camera.gameObject.AddComponent<GarageOrbitCamera>();
-        orbit.target = new Vector3(0f, 0.9f, 0f);
+        // The first look of the run: a little above the car, off its right-hand rear quarter.
+        camera.transform.rotation = Euler.ToQuaternion(13f, 325f, 0f);
+        var focus = new GameObject("Showcase Focus", root.transform);
+        focus.transform.localPosition = new Vector3(0f, 0.9f, 0f);
+        var orbit = camera.gameObject.AddComponent<DragMouseOrbit>();
+        orbit.target = focus.transform;
         orbit.distance = 10f;
         orbit.minDistance = 7.5f;
         orbit.maxDistance = 14f;
-        orbit.pitch = 13f;
-        orbit.idleSpeed = 0f; // the turntable already keeps the car moving
+        orbit.autoRotateOn = false; // the turntable already keeps the car moving
         return new World(root, camera, spot.transform, cars, parent, particles, colours);
     }
 
