@@ -98,7 +98,7 @@ internal static class ArrowBuild
         for (int x = 0; x < n; x++)
         {
             float along = (upwards ? y : x) / (float)n, across = (upwards ? x : y) / (float)n;
-            float f = along - MathF.Abs(across - 0.5f) * 0.9f;
+            float f = along + MathF.Abs(across - 0.5f) * 0.9f;
             f -= MathF.Floor(f);
             bool inside = across is > 0.1f and < 0.9f && f is > 0.2f and < 0.5f;
             t.SetPixel(x, y, inside ? on : off);
