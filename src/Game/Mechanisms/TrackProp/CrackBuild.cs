@@ -35,25 +35,28 @@ internal static class CrackBuild
         crack.clr = look.color;
     }
 
-    /// <summary>Jagged dark lines running out from the middle, on a clear ground.</summary>
+    /// <summary>
+    /// Jagged pale lines running out from the middle, on a clear ground: a split in the road's top that shows on
+    /// dark asphalt and ice alike, and glows when the flare whitens it.
+    /// </summary>
     private static Texture2D CrackTexture()
     {
-        const int n = 128;
+        const int n = 64;
         var t = new Texture2D(n, n) { name = "Crack", wrapMode = TextureWrapMode.Clamp };
         t.Fill(new Color32(0, 0, 0, 0));
-        var line = new Color32(28, 22, 18, 255);
+        var line = new Color32(225, 238, 250, 255);
         var random = new Random(17);
         for (int ray = 0; ray < 7; ray++)
         {
             float angle = ray * MathF.Tau / 7f + (float)random.NextDouble() * 0.5f;
             float x = n * 0.5f, y = n * 0.5f;
-            int steps = 30 + random.Next(25);
+            int steps = 18 + random.Next(14);
             for (int s = 0; s < steps; s++)
             {
                 angle += ((float)random.NextDouble() - 0.5f) * 0.7f;
-                x += MathF.Cos(angle) * 1.5f;
-                y += MathF.Sin(angle) * 1.5f;
-                int width = s < steps / 2 ? 2 : 1;
+                x += MathF.Cos(angle) * 0.9f;
+                y += MathF.Sin(angle) * 0.9f;
+                int width = s < steps / 2 ? 1 : 0;
                 for (int dx = -width; dx <= width; dx++)
                 for (int dy = -width; dy <= width; dy++)
                 {
