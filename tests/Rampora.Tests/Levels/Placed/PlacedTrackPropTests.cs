@@ -165,3 +165,30 @@ public class PlacedTrackPropTests
         Assert.Contains(expected, problem.Expected);
     }
 }
+
+public class PlacedTrackPropFrameTests
+{
+    /// <summary>A level holding every track prop, each of them running: steady frames allocate nothing.</summary>
+    [Fact]
+    public void SteadyFramesWithEveryTrackPropRunningAllocateNothing()
+    {
+        const string props = """
+            { "kind": "mechanism", "component": "TrackMove", "piece": 0, "distance": 100, "parameters": { "length": 40 } },
+            { "kind": "mechanism", "component": "CarLifter", "piece": 0, "distance": 160, "lateral": 12 },
+            { "kind": "mechanism", "component": "MoveObjectStart", "piece": 0, "distance": 0, "parameters": { "length": 40 } },
+            { "kind": "mechanism", "component": "AutoTransparent", "piece": 0, "distance": 200 },
+            { "kind": "mechanism", "component": "Crack", "piece": 0, "distance": 240 },
+            { "kind": "mechanism", "component": "MoveArrow", "piece": 0, "distance": 260 },
+            { "kind": "mechanism", "component": "MoveBoxArrowX", "piece": 0, "distance": 280, "lateral": 9 },
+            { "kind": "mechanism", "component": "MoveBoxArrow", "piece": 0, "distance": 300, "lateral": -9 },
+            { "kind": "mechanism", "component": "FogControl", "piece": 0, "distance": 0, "parameters": { "waterLevel": -5 } }
+            """;
+        using var level = new PlacedPropLevel(props);
+        // The car stands in the activator's volume, so its tyres spin too.
+        new GameObject("Chase Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>().transform.position = new Vector3(0f, 3f, 0f);
+        level.Rig.Engine.AdvanceFrames(120);
+        Assert.True(level.Find<Hurdles_RotateObject>().enabled);
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => level.Rig.Engine.AdvanceFrames(60)));
+    }
+}
