@@ -127,6 +127,9 @@ public static partial class LevelLoader
                 else parameters.Set(spec.Name, value);
             }
         }
+        // A mover that travels between two heights needs the low one below the high one, or it stalls at one end.
+        if (parameters.Numbers.TryGetValue("Min", out float min) && parameters.Numbers.TryGetValue("Max", out float max) && min >= max)
+            r.Problem(where + ".Max", $"{LevelJsonReader.Show(max)} is not above Min ({LevelJsonReader.Show(min)})");
         return parameters;
     }
 

@@ -63,7 +63,9 @@ internal static class PropCatalog
         },
     };
 
-    private static readonly ParameterSpec[] ZoneShape = { Num("length", 0.5f, 300f), Num("width", 0.5f, 60f), Num("zoneHeight", 0.5f, 30f) };
+    // "painted": false leaves the road bare, for a zone laid over another one that already shows.
+    private static readonly ParameterSpec[] ZoneShape =
+        { Num("length", 0.5f, 300f), Num("width", 0.5f, 60f), Num("zoneHeight", 0.5f, 30f), Flag("painted") };
 
     public static readonly IReadOnlyDictionary<string, ParameterSpec[]> Zones = new Dictionary<string, ParameterSpec[]>(StringComparer.Ordinal)
     {
@@ -79,6 +81,14 @@ internal static class PropCatalog
         ["boost"] = With(Num("EngineTorqueIncrementValue", 0f, 5000f), Flag("IsEngineTorque")),
         ["control_speed"] = With(Num("TargetSpeed", 0f, 400f)),
         ["upright"] = With(),
+        ["corner"] = With(),
+        ["slow"] = With(),
+        ["drag"] = With(Num("ExternalDragValue", 0f, 20f)),
+        ["finish_boost"] = With(),
+        ["stop"] = With(),
+        ["orientation"] = With(),
+        ["rotate"] = With(Whole("Angle", 0, 5), Whole("Speed", -1000, 1000)),
+        ["reset_rotation"] = With(),
         // For AI cars only, and not painted: the player never sees them.
         [AiSpeedZone] = With(Num("SpeedToAdd", -100f, 200f)),
         [AiLoopZone] = With(Whole("ForceFactor", 0, 60), Whole("SpeedLimit", 0, 400)),

@@ -121,6 +121,9 @@ public static partial class TrackBuilder
         ["nitro"] = new(0.1f, 0.55f, 1f), ["boost"] = new(0.1f, 0.55f, 1f), ["speed"] = new(0.1f, 0.9f, 0.95f),
         ["drift"] = new(0.7f, 0.25f, 0.95f), ["auto_drift"] = new(0.7f, 0.25f, 0.95f), ["air"] = new(1f, 0.5f, 0.08f),
         ["control_speed"] = new(1f, 0.86f, 0.1f), ["upright"] = new(0.3f, 0.9f, 0.4f), ["nitro_pickup"] = new(0.2f, 0.7f, 1f),
+        ["corner"] = new(0.95f, 0.3f, 0.75f), ["slow"] = new(1f, 0.7f, 0.1f), ["drag"] = new(0.6f, 0.38f, 0.2f),
+        ["finish_boost"] = new(0.35f, 0.95f, 1f), ["stop"] = new(0.95f, 0.15f, 0.12f), ["orientation"] = new(0.55f, 1f, 0.55f),
+        ["rotate"] = new(1f, 0.35f, 0.2f), ["reset_rotation"] = new(0.2f, 0.8f, 0.65f),
     };
 
     /// <summary>
@@ -153,11 +156,14 @@ public static partial class TrackBuilder
 
         float length = p.Number("length", 12f), zoneWidth = p.Number("width", at.Width), height = p.Number("zoneHeight", 3f);
         p.Default("length", length).Default("width", zoneWidth).Default("zoneHeight", height);
+        // A drag zone of 0 would take the car's own drag away; a rotate zone without values would do nothing.
+        if (prop.Variant == "drag") p.Default("ExternalDragValue", 1.5f);
+        if (prop.Variant == "rotate") p.Default("Angle", 2f).Default("Speed", 100f);
         float startDistance = at.Distance;
         var middle = c.Layout.Path.Sample(startDistance + length * 0.5f);
         var zone = Trigger(c, name, middle.Position + middle.Right * prop.Lateral + middle.Up * (prop.Height + height * 0.5f),
             PropMeshes.Yaw(middle.Heading + prop.Yaw), new Vector3(zoneWidth, height, length));
-        if (ZoneColours.TryGetValue(prop.Variant, out var colour))
+        if (p.Flag("painted", true) && ZoneColours.TryGetValue(prop.Variant, out var colour))
         {
             var paint = ZonePaint(c.Layout.Path, startDistance, length, zoneWidth - 1f, prop.Lateral, colour);
             var drawn = TrackPieces.Prop("Paint", zone.transform, Vector3.Zero, paint, c.Materials.Props, castShadows: false);

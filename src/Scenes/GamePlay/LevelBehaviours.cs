@@ -72,6 +72,9 @@ public static class LevelBehaviours
         // The save points' glowing markers light up one by one as they are counted.
         var markers = new GameObject("Save Point Markers", level.Root.transform).AddComponent<ShowPickPointOneByOne>();
         markers.PickUpsPoint = saveMarkers.ToArray();
+
+        // A script's dump lists what the level holds.
+        Game.Level.Dump.LevelComponentsDump.Track(level.Root);
     }
 
     /// <summary>A green beacon over the gate that lights once the save point has counted.</summary>
@@ -179,7 +182,7 @@ public static class LevelBehaviours
                 ParameterCopy.Apply(go.AddComponent<BoostCarSpeed>(), p);
                 break;
             case "speed":
-                go.AddComponent<ApplyNosToPlsyerCar>();
+                // Top speed only: a level that wants free nitro on the same stretch lays a "nitro" zone over it.
                 ParameterCopy.Apply(go.AddComponent<SpeedCheckPoint>(), p);
                 break;
             case "drift":
@@ -205,6 +208,30 @@ public static class LevelBehaviours
                 break;
             case "upright":
                 go.AddComponent<ResetPlayerCar>();
+                break;
+            case "corner":
+                go.AddComponent<AdjutSpeedAndTorqueForDrift>();
+                break;
+            case "slow":
+                go.AddComponent<AdjutSpeed4Animation>();
+                break;
+            case "drag":
+                ParameterCopy.Apply(go.AddComponent<ControlPlayerCarDrag>(), p);
+                break;
+            case "finish_boost":
+                go.AddComponent<BoostSpeedForEnding>();
+                break;
+            case "stop":
+                go.AddComponent<StopPlayerCar>();
+                break;
+            case "orientation":
+                go.AddComponent<PlayerRoationHelper>();
+                break;
+            case "rotate":
+                ParameterCopy.Apply(go.AddComponent<RotatePlayerCar>(), p);
+                break;
+            case "reset_rotation":
+                go.AddComponent<TriggerCarToResetRotation>();
                 break;
             case "ai_speed":
                 ParameterCopy.Apply(go.AddComponent<AISpeedIncrease>(), p);

@@ -59,6 +59,9 @@ public class LevelLoaderErrorTests
     [InlineData("portal over a gap", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 3, \"distance\": 5, \"parameters\": {  }", "props[1].piece", "a portal stands on the road (piece 3 is a gap)")]
     [InlineData("portal parameter typo", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"portal\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"exitt\": 20 }", "props[1].parameters.exitt", "unknown parameter (expected one of: exit, width, gateHeight)")]
     [InlineData("unknown obstacle", "\"kind\": \"diamond\"", "\"kind\": \"obstacle\", \"component\": \"Windmill\"", "props[1].component", "unknown \"Windmill\"")]
+    [InlineData("track prop value out of range", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"mechanism\", \"component\": \"TrackMove\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"beltSpeed\": 500 }", "props[1].parameters.beltSpeed", "500 is out of range (allowed 0 to 120)")]
+    [InlineData("zone axis not a whole number", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"zone\", \"zone\": \"rotate\", \"piece\": 0, \"distance\": 10, \"parameters\": { \"Angle\": 1.5 }", "props[1].parameters.Angle", "expected a whole number, found 1.5")]
+    [InlineData("lifter's top below its bottom", "\"kind\": \"diamond\", \"piece\": 0, \"distance\": 10, \"count\": 3, \"spacing\": 5", "\"kind\": \"mechanism\", \"component\": \"CarLifter\", \"piece\": 0, \"distance\": 10, \"lateral\": 12, \"parameters\": { \"Min\": 4, \"Max\": 2 }", "props[1].parameters.Max", "2 is not above Min (4)")]
     public void ABrokenFileNamesTheFileTheElementAndWhatWasExpected(string what, string find, string replace, string element, string expected)
     {
         Assert.Contains(find, Good);
