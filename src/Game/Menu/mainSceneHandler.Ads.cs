@@ -1,4 +1,5 @@
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.Services.Analytics;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
@@ -32,8 +33,12 @@ public partial class mainSceneHandler
         isLoadingAdShow = true;
     }
 
-    public void _LogEvent(string name) => GameSession.Current.LastEvent = name;
+    public void _LogEvent(string name)
+    {
+        GameSession.Current.LastEvent = name;
+        AnalyticsLog.Current?.LogEvent(name);
+    }
 
-    /// <summary>The last analytics event the menu logged (the analytics service takes it once it exists).</summary>
+    /// <summary>The last analytics event the menu logged.</summary>
     public static string LastEvent => GameSession.Current.LastEvent;
 }

@@ -23,6 +23,19 @@ public sealed partial class RemoteValues
     public bool FetchApplied { get; private set; }
 
     /// <summary>
+    /// The start-up fetch: from the command line's address, else from the setting <see cref="AddressPrefKey"/>;
+    /// none of them means the shipped defaults, with nothing fetched. Returns the fetch (done when none started).
+    /// </summary>
+    public static Task StartUp(string? commandLineAddress)
+    {
+        string? address = string.IsNullOrWhiteSpace(commandLineAddress) ? Rampora.Engine.Storage.Prefs.GetString(AddressPrefKey) : commandLineAddress;
+        var values = Current;
+        if (string.IsNullOrWhiteSpace(address)) return values.Fetching;
+        values.BeginFetch(address);
+        return values.Fetching;
+    }
+
+    /// <summary>
     /// Starts fetching from <paramref name="address"/> (http or https only); returns false, logs why and keeps the
     /// defaults when the address is not one. Call on the game's main thread; the result lands on it too.
     /// </summary>
