@@ -1,4 +1,5 @@
 using Rampora.Engine;
+using Rampora.Engine.Automation;
 using Rampora.Engine.Diagnostics;
 
 namespace Rampora.Game.Services.Remote;
@@ -30,6 +31,7 @@ public sealed partial class RemoteValues
     {
         string? address = string.IsNullOrWhiteSpace(commandLineAddress) ? Rampora.Engine.Storage.Prefs.GetString(AddressPrefKey) : commandLineAddress;
         var values = Current;
+        AutomationHooks.AddDumpSection(new RemoteDumpSection(values));
         if (string.IsNullOrWhiteSpace(address)) return values.Fetching;
         values.BeginFetch(address);
         return values.Fetching;
