@@ -106,4 +106,20 @@ public sealed class ServicesProgramTests : IDisposable
         Assert.Equal(spacing, values.GetProperty("delay_gamename").GetDouble());
         if (!swapped) Assert.Contains("not JSON", console);
     }
+
+    [Fact]
+    public void Without_the_flag_the_address_stored_in_the_settings_is_fetched_on_the_next_start()
+    {
+        using var server = LoopbackServer.Answering("""{ "swap_mode3_mode5": true }""");
+        var first = RunScript($"set pref remote_config_url \"{server.Address}\"\nframes 1\n");
+        Assert.True(first.code == 0, first.console);
+        string dump = Path.Combine(folder.Path, "dump.json");
+
+        var (code, console) = RunScript($"frames 2\ndump {dump}\n");
+
+        Assert.True(code == 0, console);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.True(doc.RootElement.GetProperty("remote").GetProperty("values").GetProperty("swap_mode3_mode5").GetBoolean());
+        Assert.Equal(1, server.Requests);
+    }
 }
