@@ -1,5 +1,4 @@
 using Rampora.Engine.Diagnostics;
-using Rampora.Game.Services.Analytics;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
@@ -36,7 +35,7 @@ public partial class mainSceneHandler
     public void _LogEvent(string name)
     {
         GameSession.Current.LastEvent = name;
-        AnalyticsLog.Current?.LogEvent(name);
+        Services.Analytics.AnalyticsLog.Current?.LogEvent(name);
     }
 
     /// <summary>The last analytics event the menu logged.</summary>
