@@ -58,8 +58,11 @@ public sealed class ServicesProgramTests : IDisposable
     [InlineData("the saved game", ExitCodes.BadUsage, "one of the game's own files")]
     [InlineData("a missing folder", ExitCodes.BadUsage, "does not exist")]
     [InlineData("nothing kept yet", ExitCodes.Ok, "No analytics events")]
+    [InlineData("a damaged events file", ExitCodes.Failed, "could not be exported")]
     public void The_export_writes_only_a_file_of_its_own(string target, int expected, string said)
     {
+        string damaged = new('#', 5000);
+        if (target == "a damaged events file") folder.Write("events.db", damaged);
         string path = target switch
         {
             "a folder" => Directory.CreateDirectory(Path.Combine(folder.Path, "out")).FullName,
@@ -73,6 +76,11 @@ public sealed class ServicesProgramTests : IDisposable
         Assert.Equal(expected, code);
         Assert.Contains(said, console);
         if (expected == ExitCodes.Ok) Assert.Equal("", File.ReadAllText(path));
+        if (expected == ExitCodes.Failed)
+        {
+            Assert.Empty(Directory.GetFiles(folder.Path, "out.jsonl*")); // nothing half-written is left behind
+            Assert.Equal(damaged, File.ReadAllText(Path.Combine(folder.Path, "events.db")));
+        }
     }
 
     [Fact]
