@@ -92,10 +92,14 @@ public sealed partial class GameEngine : IDisposable
     /// <summary>Raised at the very end of every frame, after the store's commit (automation reads state here).</summary>
     public event Action<GameEngine>? FrameEnded;
 
+    /// <summary>Raised once when the engine is disposed, before the store is saved and closed (services close here).</summary>
+    public event Action<GameEngine>? Disposing;
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        try { Disposing?.Invoke(this); } catch (Exception ex) { Log.Error($"Closing a service on exit failed: {ex.Message}"); }
         try { Store.Flush(); } catch (Exception ex) { Log.Error($"Saving on exit failed: {ex.Message}"); }
         Physics.Dispose();
         if (ownsStore) Store.Dispose();

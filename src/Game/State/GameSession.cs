@@ -83,7 +83,7 @@ public sealed class GameSession
     /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
     public Func<string, bool>? RewardedVideos;
 
-    /// <summary>The remote switches that rearrange the mode buttons, by position; null until there is an ad manager.</summary>
+    /// <summary>Switches put in place of the running game's remote values (a test, a tool); null: the remote values themselves.</summary>
     public Func<int, bool>? RemoteBoolean;
 
     // Diagnostic switches, off unless someone debugging turns them on.
