@@ -142,6 +142,8 @@ public static class GameLauncher
             throw;
         }
 
+        GraphicsCrashGuard? guard = null;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
             SceneCatalog.RegisterAll(engine.Scenes);
@@ -165,6 +167,8 @@ public static class GameLauncher
                 modes.Select(options.Mode);
             }
 
+            // Only a start the way a player starts the game is watched for a graphics setting that brings it down.
+            guard = scene == SceneCatalog.StartScene(engine.Scenes) ? GraphicsCrashGuard.Begin(engine) : null;
             var plan = new RunPlan
             {
                 DataDirectory = dataDirectory,
@@ -172,19 +176,34 @@ public static class GameLauncher
                 Script = script,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                StoreNotice = store.OpenNotice,
+                StoreNotice = JoinNotices(store.OpenNotice, guard?.Notice),
+                CrashGuard = guard,
                 Output = output,
                 Signals = signals,
             };
-            int code = headless ? HeadlessLoop.Run(engine, plan) : WindowLauncher.Run(engine, plan);
+            int code;
+            try { code = headless ? HeadlessLoop.Run(engine, plan) : WindowLauncher.Run(engine, plan); }
+            catch
+            {
+                guard?.Crashed();
+                throw;
+            }
+            guard?.EndedCleanly();
             if (engine.ErrorCount > 0) Log.Warn($"{engine.ErrorCount} component error(s) in this run; see above.");
             Log.Info($"Rampora finished at frame {engine.Time.frameCount} with exit status {code}.");
             return code;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             // Saves whatever is pending and frees the save folder, however the run ended.
             engine.Dispose();
         }
+
+        // An error on another thread ends the process without the finally above: note it while the store is open.
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => guard?.Crashed();
     }
+
+    private static string? JoinNotices(string? first, string? second)
+        => first == null ? second : second == null ? first : first + "  " + second;
 }

@@ -74,12 +74,13 @@ internal static class MenuDialogBuilder
             "Nitro  Left Shift  -  pad X        Handbrake  Space  -  pad A",
             "Next camera  C  -  pad Y        Back to the last save point  R",
             "Get in  E  -  pad Y        Jump out  E        Pause  Esc  -  pad Start",
+            "Start the level again at once  Backspace        Fullscreen  F11 or Alt+Enter",
             "Menus: arrows or Tab to move, Enter to press, Esc to go back (pad: d-pad, A, B).",
             "Finish levels to earn diamonds, then buy and upgrade cars in the garage.",
         };
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 178f - i * 45f), new Vector2(820f, 42f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
+            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 182f - i * 40f), new Vector2(820f, 40f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
             line.alignment = TextAnchor.MiddleCenter;
         }
         MenuStyle.Button(card, "OkBtn", "Got it", new Vector2(0f, -236f), new Vector2(240f, 64f), small.helpClose);
