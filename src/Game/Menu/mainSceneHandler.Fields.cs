@@ -44,6 +44,8 @@ public partial class mainSceneHandler
     public GameObject? VideoNotAvailableNotify;
     public GameObject? UnlockNewCarPanel;
     public GameObject? HelpPanel;
+    /// <summary>The driving keys, opened from the settings.</summary>
+    public GameObject? KeysPanel;
     public GameObject? MenuLiveObject;
     public GameObject? QuitBtnObj;
 

@@ -87,6 +87,19 @@ public partial class mainSceneHandler
         PlayBtnSound();
     }
 
+    /// <summary>The settings' "Keys" button: the driving keys, over the settings.</summary>
+    public void OnBtnKeys()
+    {
+        SetActive(KeysPanel, true);
+        PlayBtnSound();
+    }
+
+    public void closeKeys()
+    {
+        SetActive(KeysPanel, false);
+        PlayBtnSound();
+    }
+
     public void closeSetting()
     {
         SetActive(settingPanel, false);

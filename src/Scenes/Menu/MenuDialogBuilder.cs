@@ -13,6 +13,7 @@ internal static class MenuDialogBuilder
     public static void Build(Transform root, mainSceneHandler menu, MainMenu small)
     {
         BuildSettings(root, menu);
+        MenuKeysBuilder.Build(root, menu);
         BuildHelp(root, menu, small);
         BuildQuit(root, menu, small);
         BuildRate(root, menu);
@@ -35,26 +36,29 @@ internal static class MenuDialogBuilder
 
     private static void BuildSettings(Transform root, mainSceneHandler menu)
     {
-        var (layer, card) = Dialog(root, "SettingPanel", "Settings", new Vector2(820f, 560f), menu.closeSetting);
+        var (layer, card) = Dialog(root, "SettingPanel", "Settings", new Vector2(820f, 640f), menu.closeSetting);
         menu.settingPanel = layer;
         string[] onOff = { "Off", "On" };
         Color[] onOffColours = { MenuStyle.Off, MenuStyle.Good };
-        Row(card, "Sound", 150f);
-        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 150f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
-        Row(card, "Music", 70f);
-        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 70f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
-        Row(card, "Steering", -10f);
-        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, -10f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
+        Row(card, "Sound", 180f);
+        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 180f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
+        Row(card, "Music", 100f);
+        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 100f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
+        Row(card, "Steering", 20f);
+        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, 20f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
             new[] { "Buttons", "Tilt" }, new[] { MenuStyle.Dark, MenuStyle.Dark }).Look;
         // With keys the two schemes are quick or gradual steering; only a phone has buttons to press and tilt.
         DeviceWording.For(menu.controlBtn, new[] { "Buttons", "Tilt" }, new[] { "Direct", "Smooth" });
-        Row(card, "Graphics", -90f);
-        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
+        Row(card, "Graphics", -60f);
+        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -60f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
             GraphicsSetting.Names, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
 
-        MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -200f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
-        MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -200f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);
-        MenuStyle.Button(card, "PrivacyBtn", "Privacy", new Vector2(225f, -200f), new Vector2(220f, 60f), menu.OnBtnPrivcyPolicy, secondary: true, fontSize: 22);
+        Row(card, "Driving keys", -140f);
+        MenuStyle.Button(card, "KeysBtn", "Change", new Vector2(170f, -140f), new Vector2(260f, 64f), menu.OnBtnKeys, secondary: true, fontSize: 24);
+
+        MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -255f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
+        MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -255f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);
+        MenuStyle.Button(card, "PrivacyBtn", "Privacy", new Vector2(225f, -255f), new Vector2(220f, 60f), menu.OnBtnPrivcyPolicy, secondary: true, fontSize: 22);
     }
 
     private static void Row(Transform card, string label, float y)
