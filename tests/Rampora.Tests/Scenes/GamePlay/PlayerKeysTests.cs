@@ -10,7 +10,7 @@ namespace Rampora.Tests.Scenes.GamePlay;
 public class PlayerKeysTests
 {
     [Fact]
-    public void BackspacePutsTheCarAtTheStartInTheCarWithTheClockAtZeroWithinThirtyFramesAndKeepsTheSavePoint()
+    public void BackspacePutsTheCarAtTheStartInTheCarWithTheClockAtZeroWithinThirtyFramesAndKeepsTheSavePointAndRGoesBackToIt()
     {
         using var session = new GamePlaySession(0, () => Prefs.SetInt(PrefKeys.ShowTutorial, 1));
         session.Autopilot.Switch(true);
@@ -20,20 +20,29 @@ public class PlayerKeysTests
         Assert.True(before.HiddenTimer > 5f, "the level has been driven for a while");
         Assert.True(SavePointStore.Has(0), "a save point has been passed");
 
-        session.Engine.Input.SetKey(Key.Backspace, true);
-        session.Engine.AdvanceFrame();
-        session.Engine.Input.SetKey(Key.Backspace, false);
-        int frames = 1;
-        while (frames < 30 && (ReferenceEquals(GameManager.instance, before) || GameManager.instance is not { IsLevelStart: true }))
+        // R: back to the save point just passed.
+        session.Engine.AdvanceSeconds(3);
+        var savePose = before.TempPlayerPosition;
+        Assert.True(Vector3.Distance(before.PlayerTransform!.position, savePose) > 5f, "the car has driven on from the save point");
+        var run = new Rampora.Tests.Automation.ScriptHarness(session.Engine);
+        Assert.Equal(0, run.Run("press R\nframes 1\nrelease R\nframes 12"));
+        Assert.InRange(Vector3.Distance(before.PlayerTransform.position, savePose), 0f, 1.5f);
+
+        // BACKSPACE, as a script presses it: the level block of the dump says the clock is back at 0.
+        string dump = Path.Combine(Path.GetTempPath(), $"rampora-restart-{Guid.NewGuid():N}.json");
+        Assert.Equal(0, run.Run($"press BACKSPACE\nframes 1\nrelease BACKSPACE\nframes 29\ndump {dump}"));
+        using (var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)))
         {
-            session.Engine.AdvanceFrame();
-            frames++;
+            var block = doc.RootElement.GetProperty("level");
+            Assert.InRange(block.GetProperty("time").GetDouble(), 0.0, 0.5);
+            Assert.Equal(0, block.GetProperty("savePoint").GetInt32());
         }
+        File.Delete(dump);
 
         var level = session.Level;
-        Assert.False(ReferenceEquals(level, before), $"the level started again within {frames} frames");
+        Assert.False(ReferenceEquals(level, before), "the level started again within 30 frames");
         Assert.True(level.IsLevelStart, "play has begun: no intro, no walk to the car");
-        Assert.True(level.HiddenTimer < 0.2f, $"the clock starts again ({level.HiddenTimer} s)");
+        Assert.True(level.HiddenTimer < 0.6f, $"the clock started again from 0 ({level.HiddenTimer} s, 30 frames on)");
         Assert.InRange(Vector3.Distance(level.PlayerTransform!.position, level.LevelStartPoint!.position), 0f, 1.5f);
         Assert.True(level.GamePlayPanel!.activeInHierarchy, "the driving HUD shows");
         Assert.False(GameSession.Current.QuickRestart, "the word to skip the opening is taken once");
