@@ -97,6 +97,7 @@ public sealed partial class GameEngine : IDisposable
         if (disposed) return;
         disposed = true;
         try { Store.Flush(); } catch (Exception ex) { Log.Error($"Saving on exit failed: {ex.Message}"); }
+        Locals.DisposeAll();
         Physics.Dispose();
         if (ownsStore) Store.Dispose();
         if (ReferenceEquals(current.Value, this)) current.Value = null;

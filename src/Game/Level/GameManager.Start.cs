@@ -69,6 +69,7 @@ public partial class GameManager
 
         RequestModeInterstitialOnce(mode);
         TakeQuickRestart();
+        AddGhost();
 
         _ShowBanner();
         _HideRectBanner();

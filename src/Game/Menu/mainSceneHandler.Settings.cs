@@ -82,8 +82,16 @@ public partial class mainSceneHandler
     {
         SetActive(settingPanel, true);
         qualityBtn?.Show(GraphicsSetting.Stored);
+        ghostBtn?.Show(Replays.GhostSetting.On ? 1 : 0);
         controlSelCheck();
         RefreshSoundImages();
+        PlayBtnSound();
+    }
+
+    /// <summary>The ghost of the level's best run: shown or not.</summary>
+    public void OnButtonGhost()
+    {
+        ghostBtn?.Show(Replays.GhostSetting.Toggle() ? 1 : 0);
         PlayBtnSound();
     }
 

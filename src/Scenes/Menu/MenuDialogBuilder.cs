@@ -40,21 +40,23 @@ internal static class MenuDialogBuilder
         menu.settingPanel = layer;
         string[] onOff = { "Off", "On" };
         Color[] onOffColours = { MenuStyle.Off, MenuStyle.Good };
-        Row(card, "Sound", 180f);
-        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 180f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
-        Row(card, "Music", 100f);
-        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 100f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
-        Row(card, "Steering", 20f);
-        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, 20f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
+        Row(card, "Sound", 190f);
+        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 190f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
+        Row(card, "Music", 120f);
+        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 120f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
+        Row(card, "Steering", 50f);
+        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, 50f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
             new[] { "Buttons", "Tilt" }, new[] { MenuStyle.Dark, MenuStyle.Dark }).Look;
         // With keys the two schemes are quick or gradual steering; only a phone has buttons to press and tilt.
         DeviceWording.For(menu.controlBtn, new[] { "Buttons", "Tilt" }, new[] { "Direct", "Smooth" });
-        Row(card, "Graphics", -60f);
-        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -60f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
+        Row(card, "Graphics", -20f);
+        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -20f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
             GraphicsSetting.Names, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
 
-        Row(card, "Driving keys", -140f);
-        MenuStyle.Button(card, "KeysBtn", "Change", new Vector2(170f, -140f), new Vector2(260f, 64f), menu.OnBtnKeys, secondary: true, fontSize: 24);
+        Row(card, "Ghost car", -90f);
+        menu.ghostBtn = MenuStyle.SettingButton(card, "GhostBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonGhost, onOff, onOffColours).Look;
+        Row(card, "Driving keys", -160f);
+        MenuStyle.Button(card, "KeysBtn", "Change", new Vector2(170f, -160f), new Vector2(260f, 64f), menu.OnBtnKeys, secondary: true, fontSize: 24);
 
         MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -255f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
         MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -255f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);
