@@ -14,6 +14,7 @@ namespace Rampora.Game.Replays;
 public sealed class GhostCar : Component
 {
     public GameManager? level;
+    public GhostRecorder? recorder;
 
     private ReplayRun? run;
     private Transform? body;
@@ -27,7 +28,7 @@ public sealed class GhostCar : Component
     {
         var l = level;
         if (l == null || l.IsDestroyed || !l.IsLevelStart) return;
-        if (!decided) Decide(l);
+        if (!decided && recorder is { Decided: true }) Decide(l);
         if (run == null || body == null) return;
         float t = l.HiddenTimer;
         bool driving = t <= run.Duration && !l.IsLevelComplete;
@@ -41,7 +42,7 @@ public sealed class GhostCar : Component
     {
         decided = true;
         if (!GhostSetting.On) return;
-        run = ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex);
+        run = recorder!.Best;
         if (run == null || l.PlyScript == null || l.PlyScript.IsDestroyed) return;
         body = Build(l.PlyScript.transform).transform;
         AutomationHooks.AddDumpSection(dump = new GhostDumpSection(this));

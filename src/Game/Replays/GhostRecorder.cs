@@ -13,6 +13,7 @@ namespace Rampora.Game.Replays;
 public sealed class GhostRecorder : Component
 {
     public GameManager? level;
+    public SplitTimes? splits;
 
     private ReplayRun? run;
     private bool decided, offered;
@@ -21,6 +22,12 @@ public sealed class GhostRecorder : Component
     /// <summary>The run being recorded, or null.</summary>
     public ReplayRun? Recording => run;
 
+    /// <summary>The level's best run kept so far (read when play starts), or null.</summary>
+    public ReplayRun? Best { get; private set; }
+
+    /// <summary>Play has started and <see cref="Best"/> has been read.</summary>
+    public bool Decided => decided;
+
     protected override void Update()
     {
         var l = level;
@@ -28,6 +35,8 @@ public sealed class GhostRecorder : Component
         if (!decided)
         {
             decided = true;
+            Best = ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex);
+            if (splits != null) splits.best = Best;
             if (l.HiddenTimer > 0.25f) return;
             run = new ReplayRun(ReplayRun.MaxFrames / 8);
         }
@@ -66,6 +75,7 @@ public sealed class GhostRecorder : Component
     {
         offered = true;
         run!.Seconds = l.HiddenTimer;
+        if (splits != null) run.Splits.AddRange(splits.Splits);
         int levelIndex = l.StoredLevelIndex;
         if (ReplayStore.Current.Offer(GameManager.Mode, levelIndex, run))
             Log.Info($"Best run of {GameManager.Mode} level {levelIndex + 1} kept ({run.Seconds:0.00} s, {run.Frames.Count} samples).");

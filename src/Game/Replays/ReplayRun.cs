@@ -22,6 +22,12 @@ public sealed class ReplayRun
 
     public List<ReplayFrame> Frames { get; }
 
+    /// <summary>The level time at each save point passed (and, in a race, each progress marker), in order.</summary>
+    public List<float> Splits { get; } = new(64);
+
+    /// <summary>At most this many splits are kept.</summary>
+    public const int MaxSplits = 512;
+
     /// <summary>The level time the run finished in, seconds.</summary>
     public float Seconds { get; set; }
 
@@ -48,7 +54,8 @@ public sealed class ReplayRun
 
     public byte[] Encode()
     {
-        var raw = new byte[16 + Frames.Count * FrameBytes];
+        int splits = Math.Min(Splits.Count, MaxSplits);
+        var raw = new byte[16 + Frames.Count * FrameBytes + 4 + splits * 4];
         var span = raw.AsSpan();
         BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
         BinaryPrimitives.WriteSingleLittleEndian(span[4..], Rate);
@@ -72,6 +79,8 @@ public sealed class ReplayRun
             raw[o + 24] = Byte((f.Boost - 1f) / 1.5f);
             o += FrameBytes;
         }
+        BinaryPrimitives.WriteInt32LittleEndian(span[o..], splits);
+        for (int i = 0; i < splits; i++) BinaryPrimitives.WriteSingleLittleEndian(span[(o + 4 + i * 4)..], Splits[i]);
         using var packed = new MemoryStream();
         using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(raw);
         return packed.ToArray();
@@ -91,7 +100,7 @@ public sealed class ReplayRun
             while ((read = input.Read(buffer)) > 0)
             {
                 output.Write(buffer, 0, read);
-                if (output.Length > 16 + (long)MaxFrames * FrameBytes) { problem = "longer than any run"; return null; }
+                if (output.Length > 20 + (long)MaxFrames * FrameBytes + MaxSplits * 4) { problem = "longer than any run"; return null; }
             }
             raw = output.ToArray();
         }
@@ -103,7 +112,9 @@ public sealed class ReplayRun
         float seconds = BinaryPrimitives.ReadSingleLittleEndian(span[8..]);
         int count = BinaryPrimitives.ReadInt32LittleEndian(span[12..]);
         if (rate != Rate) { problem = $"recorded at {rate} samples a second"; return null; }
-        if (count < 1 || count > MaxFrames || raw.Length != 16 + count * FrameBytes) { problem = "its length does not match its samples"; return null; }
+        int splitsAt = 16 + count * FrameBytes;
+        int splitCount = count >= 1 && count <= MaxFrames && raw.Length >= splitsAt + 4 ? BinaryPrimitives.ReadInt32LittleEndian(span[splitsAt..]) : -1;
+        if (splitCount < 0 || splitCount > MaxSplits || raw.Length != splitsAt + 4 + splitCount * 4) { problem = "its length does not match its samples"; return null; }
         if (!float.IsFinite(seconds) || seconds <= 0f) { problem = "no finish time"; return null; }
         var run = new ReplayRun(count) { Seconds = seconds };
         int o = 16;
@@ -124,6 +135,12 @@ public sealed class ReplayRun
                 Handbrake = raw[o + 23] / 255f,
                 Boost = 1f + raw[o + 24] / 255f * 1.5f,
             });
+        }
+        for (int i = 0; i < splitCount; i++)
+        {
+            float split = BinaryPrimitives.ReadSingleLittleEndian(span[(splitsAt + 4 + i * 4)..]);
+            if (!float.IsFinite(split) || split < 0f) { problem = $"split {i + 1} is no time"; return null; }
+            run.Splits.Add(split);
         }
         problem = "";
         return run;
