@@ -5,6 +5,9 @@ namespace Rampora.Game.Level;
 // Every numbered level records the player's run, shows the best one as a ghost and times the splits against it.
 public partial class GameManager
 {
+    /// <summary>The result screen hides the level; a replay shows it again while it plays.</summary>
+    internal void ShowLevelForReplay(bool shown) => ShowLevelObject(shown);
+
     private void AddGhost()
     {
         var splits = gameObject.AddComponent<SplitTimes>();
@@ -18,5 +21,8 @@ public partial class GameManager
         var display = gameObject.AddComponent<SplitDisplay>();
         display.level = this;
         display.splits = splits;
+        var replay = gameObject.AddComponent<ReplayViewer>();
+        replay.level = this;
+        replay.recorder = recorder;
     }
 }

@@ -53,27 +53,9 @@ public sealed class GhostCar : Component
         if (dump != null) AutomationHooks.RemoveDumpSection(dump);
     }
 
-    /// <summary>A copy of every shape of the car, placed as on the car, in one see-through material.</summary>
     private GameObject Build(Transform car)
     {
-        var ghost = new GameObject("Ghost Car", transform.parent);
         var glass = new Material(new Color(0.6f, 0.9f, 1f, 0.42f), ShaderKind.Transparent) { name = "Ghost", emissionColor = new Color(0.28f, 0.55f, 0.78f) };
-        var toCar = car.worldToLocalMatrix;
-        foreach (var source in car.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (source.mesh == null || !source.enabled) continue;
-            var part = new GameObject(source.gameObject.name, ghost.transform);
-            Matrix4x4.Decompose(source.transform.localToWorldMatrix * toCar, out var scale, out var rotation, out var position);
-            part.transform.localPosition = position;
-            part.transform.localRotation = rotation;
-            part.transform.localScale = scale;
-            var r = part.AddComponent<MeshRenderer>();
-            r.mesh = source.mesh;
-            r.sharedMaterial = glass;
-            r.castShadows = false;
-            r.receiveShadows = false;
-        }
-        ghost.SetActive(false);
-        return ghost;
+        return CarCopy.Build(car, "Ghost Car", transform.parent, glass);
     }
 }
