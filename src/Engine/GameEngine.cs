@@ -101,6 +101,7 @@ public sealed partial class GameEngine : IDisposable
         disposed = true;
         try { Disposing?.Invoke(this); } catch (Exception ex) { Log.Error($"Closing a service on exit failed: {ex.Message}"); }
         try { Store.Flush(); } catch (Exception ex) { Log.Error($"Saving on exit failed: {ex.Message}"); }
+        Locals.DisposeAll();
         Physics.Dispose();
         if (ownsStore) Store.Dispose();
         if (ReferenceEquals(current.Value, this)) current.Value = null;

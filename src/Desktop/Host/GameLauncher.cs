@@ -146,6 +146,8 @@ public static class GameLauncher
             throw;
         }
 
+        GraphicsCrashGuard? guard = null;
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         try
         {
             AnalyticsLog.Attach(engine, dataDirectory);
@@ -174,6 +176,8 @@ public static class GameLauncher
                 modes.Select(options.Mode);
             }
 
+            // Only a start the way a player starts the game is watched for a graphics setting that brings it down.
+            guard = scene == SceneCatalog.StartScene(engine.Scenes) ? GraphicsCrashGuard.Begin(engine) : null;
             var plan = new RunPlan
             {
                 DataDirectory = dataDirectory,
@@ -181,20 +185,32 @@ public static class GameLauncher
                 Script = script,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                StoreNotice = store.OpenNotice,
+                StoreNotice = JoinNotices(store.OpenNotice, guard?.Notice),
+                CrashGuard = guard,
                 Output = output,
                 Signals = signals,
             };
-            int code = headless ? HeadlessLoop.Run(engine, plan) : WindowLauncher.Run(engine, plan);
+            int code;
+            try { code = headless ? HeadlessLoop.Run(engine, plan) : WindowLauncher.Run(engine, plan); }
+            catch
+            {
+                guard?.Crashed();
+                throw;
+            }
+            guard?.EndedCleanly();
             if (engine.ErrorCount > 0) Log.Warn($"{engine.ErrorCount} component error(s) in this run; see above.");
             Log.Info($"Rampora finished at frame {engine.Time.frameCount} with exit status {code}.");
             return code;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             // Saves whatever is pending and frees the save folder, however the run ended.
             engine.Dispose();
         }
+
+        // An error on another thread ends the process without the finally above: note it while the store is open.
+        void OnUnhandled(object? sender, UnhandledExceptionEventArgs e) => guard?.Crashed();
     }
 
     private static int ExportEvents(string dataDirectory, string target)
@@ -208,4 +224,7 @@ public static class GameLauncher
         Log.Error(message);
         return outcome == AnalyticsExport.Outcome.BadTarget ? ExitCodes.BadUsage : ExitCodes.Failed;
     }
+
+    private static string? JoinNotices(string? first, string? second)
+        => first == null ? second : second == null ? first : first + "  " + second;
 }

@@ -31,6 +31,7 @@ internal static class HeadlessLoop
             {
                 engine.AdvanceFrame();
                 speed.FrameDone();
+                plan.CrashGuard?.AfterFrame();
             }
             return plan.Signals.StopRequested ? plan.Signals.ExitCode : ExitCodes.Ok;
         }
@@ -42,6 +43,7 @@ internal static class HeadlessLoop
             engine.AdvanceFrame();
             frames++;
             speed.FrameDone();
+            plan.CrashGuard?.AfterFrame();
             runner.AfterFrame();
         }
         if (runner.Finished) return runner.ExitCode;

@@ -17,6 +17,8 @@ internal sealed class RunPlan
 
     public string? ScreenshotPath { get; init; }
     public string? StoreNotice { get; init; }
+    /// <summary>Watches this run for the graphics check of the next start; null for runs not started as a player starts them.</summary>
+    public GraphicsCrashGuard? CrashGuard { get; init; }
     public required TextWriter Output { get; init; }
     public required ShutdownSignals Signals { get; init; }
 

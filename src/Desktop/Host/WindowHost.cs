@@ -21,6 +21,7 @@ internal sealed class WindowHost : IScriptHost
     private readonly DesktopPlatformServices services = new();
     private readonly WindowInput input = new();
     private WindowFrameRenderer? frames;
+    private WindowMode? windowMode;
 
     private WindowHost(GameEngine engine, RunPlan plan)
     {
@@ -56,6 +57,8 @@ internal sealed class WindowHost : IScriptHost
             ui = WindowLayers.Interface(engine, RunPlan.ContentDirectory);
             frames = new WindowFrameRenderer(world, ui, engine.Store, plan.StoreNotice, plan.ScreenshotFolder);
             engine.Renderer = frames;
+            windowMode = new WindowMode(engine.Store);
+            if (plan.Script == null) windowMode.Restore();
             UpdateScreenSize();
             engine.Scenes.LoadNow(plan.SceneName);
             return Loop();
@@ -81,10 +84,15 @@ internal sealed class WindowHost : IScriptHost
             if (Raylib.WindowShouldClose() || services.QuitRequested || plan.Signals.StopRequested) break;
             if (plan.Frames is int limit && framesRun >= limit) break;
             if (runner == null) input.Poll(engine.Input);
-            UpdateScreenSize();
             if (runner != null && !runner.BeforeFrame()) break;
+            windowMode!.Update(engine.Input);
+            // A script plays the player alone: whatever the desktop does with the window's focus, it keeps it.
+            engine.Device.HasFocus = runner != null || Raylib.IsWindowFocused();
+            UpdateScreenSize();
             engine.Frame();
             framesRun++;
+            // The frame has been drawn by now: the first menu frame proves this start good.
+            plan.CrashGuard?.AfterFrame();
             runner?.AfterFrame();
         }
 

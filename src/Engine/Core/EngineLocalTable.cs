@@ -1,6 +1,6 @@
 namespace Rampora.Engine.Core;
 
-/// <summary>One engine's values of every <see cref="EngineLocal{T}"/>, indexed by the slot's number.</summary>
+/// <summary>One engine's values of every <see cref="EngineLocal{T}"/>, indexed by the slot's number; disposable ones are disposed with the engine.</summary>
 internal sealed class EngineLocalTable
 {
     private static int lastIndex = -1;
@@ -18,5 +18,17 @@ internal sealed class EngineLocalTable
             Array.Resize(ref values, Math.Max(values.Length * 2, index + 1));
         }
         values[index] = value;
+    }
+
+    /// <summary>The engine is going: every value that holds something open (a database, a file) lets go of it.</summary>
+    public void DisposeAll()
+    {
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (values[i] is not IDisposable held) continue;
+            values[i] = null;
+            try { held.Dispose(); }
+            catch (Exception ex) { Diagnostics.Log.Error($"Closing {held.GetType().Name} failed: {ex.Message}"); }
+        }
     }
 }

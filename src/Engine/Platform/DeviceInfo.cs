@@ -12,6 +12,8 @@ public sealed class DeviceInfo
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public int ProcessorCount { get; set; } = Environment.ProcessorCount;
+    /// <summary>The game's window has the keyboard focus (always, without a window; a scripted run keeps it).</summary>
+    public bool HasFocus { get; set; } = true;
 
     private static string ReadModel()
     {

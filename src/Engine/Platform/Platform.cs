@@ -11,6 +11,7 @@ public static class Platform
     public static int screenWidth => E.Device.ScreenWidth;
     public static int screenHeight => E.Device.ScreenHeight;
     public static bool isHeadless => E.IsHeadless;
+    public static bool hasFocus => E.Device.HasFocus;
     public static void OpenURL(string url) => E.PlatformServices.OpenUrl(url);
     public static void ShareText(string text) => E.PlatformServices.ShareText(text);
     public static void Quit() => E.PlatformServices.Quit();

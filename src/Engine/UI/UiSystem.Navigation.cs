@@ -44,7 +44,7 @@ public sealed partial class UiSystem
 
     private void ProcessNavigation(InputState input)
     {
-        if (IsEditingText) return;
+        if (IsEditingText || IsCapturingKeys) return;
         // Released, as the game's own back key reads it; the game then still sees this dialog in front and leaves it be.
         var cancel = topModal?.cancel;
         if (cancel != null && (input.GetKeyUp(Key.Escape) || input.GetButtonUp(GamepadButton.B)))

@@ -42,6 +42,12 @@ public sealed partial class UiSystem
     /// <summary>True while a text field is being typed in (keyboard controls should leave the keys alone).</summary>
     public bool IsEditingText => FocusedInputField != null;
 
+    /// <summary>
+    /// A control is waiting for the next key (a key-binding button): the arrows, Tab, Enter and Escape do not
+    /// move the selection or close the dialog meanwhile.
+    /// </summary>
+    public bool IsCapturingKeys { get; set; }
+
     /// <summary>The live canvases, in the order they were switched on.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -68,6 +68,8 @@ public partial class GameManager
         if (!Prefs.HasKey(PrefKeys.ShowTutorial)) Prefs.SetInt(PrefKeys.ShowTutorial, 0);
 
         RequestModeInterstitialOnce(mode);
+        TakeQuickRestart();
+        AddGhost();
 
         _ShowBanner();
         _HideRectBanner();
@@ -126,6 +128,7 @@ public partial class GameManager
             SavePoistionTimer += dt;
         }
         UpdateCarExitButton();
+        if (focusWatch.JustLost() && CanPause) OnButtonPause();
     }
 
     private void UpdateCarExitButton()

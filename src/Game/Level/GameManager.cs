@@ -27,11 +27,15 @@ public partial class GameManager : Component
         instance = this;
         QualityIndex = -1;
         sceneLoadedAt = Time.time;
+        Engine.Automation.AutomationHooks.AddDumpSection(dump ??= new Dump.LevelDumpSection(this));
     }
+
+    private Dump.LevelDumpSection? dump;
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        if (dump != null) Engine.Automation.AutomationHooks.RemoveDumpSection(dump);
     }
 
     public int UnlockedLevelsNumber() => LevelProgress.UnlockedLevelsNumber(GameSession.Current.PlayerType);

@@ -86,7 +86,7 @@ public partial class mainSceneHandler
     private GameObject?[] PopUps() => popUps ??= new[]
     {
         LevelsGiftShowPanel, Mode2NotifyObject, Mode3NotifyObject, Mode4NotifyObject, Mode6NotifyObject,
-        UnlockNewCarPanel, LoginPanel, profilePanel, PrivacyPolicyPanel, PrivacyPanel, settingPanel, HelpPanel,
+        UnlockNewCarPanel, LoginPanel, profilePanel, PrivacyPolicyPanel, PrivacyPanel, KeysPanel, settingPanel, HelpPanel,
     };
 
     /// <summary>

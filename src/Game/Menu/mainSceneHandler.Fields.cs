@@ -44,6 +44,8 @@ public partial class mainSceneHandler
     public GameObject? VideoNotAvailableNotify;
     public GameObject? UnlockNewCarPanel;
     public GameObject? HelpPanel;
+    /// <summary>The driving keys, opened from the settings.</summary>
+    public GameObject? KeysPanel;
     public GameObject? MenuLiveObject;
     public GameObject? QuitBtnObj;
 
@@ -68,6 +70,7 @@ public partial class mainSceneHandler
     public StateButtonLook? settingMusicBtn;
     public StateButtonLook? controlBtn;
     public StateButtonLook? qualityBtn;
+    public StateButtonLook? ghostBtn;
 
     // Mode buttons (1 single player … 6), their home places and labels.
     public RectTransform? mode1Rect, mode2Rect, mode3Rect, mode4Rect, mode5Rect, mode6Rect;

@@ -82,8 +82,29 @@ public partial class mainSceneHandler
     {
         SetActive(settingPanel, true);
         qualityBtn?.Show(GraphicsSetting.Stored);
+        ghostBtn?.Show(Replays.GhostSetting.On ? 1 : 0);
         controlSelCheck();
         RefreshSoundImages();
+        PlayBtnSound();
+    }
+
+    /// <summary>The ghost of the level's best run: shown or not.</summary>
+    public void OnButtonGhost()
+    {
+        ghostBtn?.Show(Replays.GhostSetting.Toggle() ? 1 : 0);
+        PlayBtnSound();
+    }
+
+    /// <summary>The settings' "Keys" button: the driving keys, over the settings.</summary>
+    public void OnBtnKeys()
+    {
+        SetActive(KeysPanel, true);
+        PlayBtnSound();
+    }
+
+    public void closeKeys()
+    {
+        SetActive(KeysPanel, false);
         PlayBtnSound();
     }
 

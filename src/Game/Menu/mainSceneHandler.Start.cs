@@ -108,10 +108,10 @@ public partial class mainSceneHandler
         RefreshCash();
 
         var input = GameEngine.Require().Input;
-        bool editing = GameEngine.Require().UI.IsEditingText;
+        bool editing = GameEngine.Require().UI.IsEditingText || GameEngine.Require().UI.IsCapturingKeys;
         if (input.GetKeyDown(Key.Escape)) escapeStartedInTextField = editing;
         // Released, not pressed: the same moment a phone's back key reports.
-        bool back = (input.GetKeyUp(Key.Escape) && !escapeStartedInTextField && !editing) || input.GetButtonUp(GamepadButton.B);
+        bool back = (input.GetKeyUp(Key.Escape) && !escapeStartedInTextField && !editing) || (input.GetButtonUp(GamepadButton.B) && !GameEngine.Require().UI.IsCapturingKeys);
         if (back && !IsShowing(rewardClaim)) BackAction();
     }
 

@@ -45,6 +45,12 @@ public sealed class GameSession
     /// <summary>Set by a gameplay scene: on return, open the mode panel.</summary>
     public bool IsOpenModes;
 
+    /// <summary>
+    /// The player asked for the level again at once (the restart key): the next level scene starts straight
+    /// in the car at the start, without its intro or the walk to the car. Taken by that scene's first frame.
+    /// </summary>
+    public bool QuickRestart;
+
     /// <summary>The loading interstitial has been asked for once in this run.</summary>
     public bool IsLoadingAdShown;
 

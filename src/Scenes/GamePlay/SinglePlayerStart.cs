@@ -136,6 +136,7 @@ public sealed class SinglePlayerStart : Component, IVehicleInputOverride
 
     private void PauseKey()
     {
+        if (level != null && Input.GetKeyDown(Key.Backspace) && !level.IsLevelComplete) { level.OnQuickRestart(); return; }
         if (level == null || !(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))) return;
         if (level.IsGamePause) level.OnButtonResume();
         else if (level.CanPause) level.OnButtonPause();

@@ -13,6 +13,7 @@ internal static class MenuDialogBuilder
     public static void Build(Transform root, mainSceneHandler menu, MainMenu small)
     {
         BuildSettings(root, menu);
+        MenuKeysBuilder.Build(root, menu);
         BuildHelp(root, menu, small);
         BuildQuit(root, menu, small);
         BuildRate(root, menu);
@@ -35,26 +36,31 @@ internal static class MenuDialogBuilder
 
     private static void BuildSettings(Transform root, mainSceneHandler menu)
     {
-        var (layer, card) = Dialog(root, "SettingPanel", "Settings", new Vector2(820f, 560f), menu.closeSetting);
+        var (layer, card) = Dialog(root, "SettingPanel", "Settings", new Vector2(820f, 640f), menu.closeSetting);
         menu.settingPanel = layer;
         string[] onOff = { "Off", "On" };
         Color[] onOffColours = { MenuStyle.Off, MenuStyle.Good };
-        Row(card, "Sound", 150f);
-        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 150f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
-        Row(card, "Music", 70f);
-        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 70f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
-        Row(card, "Steering", -10f);
-        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, -10f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
+        Row(card, "Sound", 190f);
+        menu.settingSoundBtn = MenuStyle.SettingButton(card, "SoundBtn", new Vector2(170f, 190f), new Vector2(260f, 64f), menu.soundOnOff, onOff, onOffColours).Look;
+        Row(card, "Music", 120f);
+        menu.settingMusicBtn = MenuStyle.SettingButton(card, "MusicBtn", new Vector2(170f, 120f), new Vector2(260f, 64f), menu.musicOnOff, onOff, onOffColours).Look;
+        Row(card, "Steering", 50f);
+        menu.controlBtn = MenuStyle.SettingButton(card, "ControlBtn", new Vector2(170f, 50f), new Vector2(260f, 64f), menu.OnButtonChnageControl,
             new[] { "Buttons", "Tilt" }, new[] { MenuStyle.Dark, MenuStyle.Dark }).Look;
         // With keys the two schemes are quick or gradual steering; only a phone has buttons to press and tilt.
         DeviceWording.For(menu.controlBtn, new[] { "Buttons", "Tilt" }, new[] { "Direct", "Smooth" });
-        Row(card, "Graphics", -90f);
-        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
+        Row(card, "Graphics", -20f);
+        menu.qualityBtn = MenuStyle.SettingButton(card, "QualityBtn", new Vector2(170f, -20f), new Vector2(260f, 64f), menu.OnButtonQualitySetting,
             GraphicsSetting.Names, new[] { MenuStyle.Dark, MenuStyle.Dark, MenuStyle.Dark }).Look;
 
-        MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -200f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
-        MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -200f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);
-        MenuStyle.Button(card, "PrivacyBtn", "Privacy", new Vector2(225f, -200f), new Vector2(220f, 60f), menu.OnBtnPrivcyPolicy, secondary: true, fontSize: 22);
+        Row(card, "Ghost car", -90f);
+        menu.ghostBtn = MenuStyle.SettingButton(card, "GhostBtn", new Vector2(170f, -90f), new Vector2(260f, 64f), menu.OnButtonGhost, onOff, onOffColours).Look;
+        Row(card, "Driving keys", -160f);
+        MenuStyle.Button(card, "KeysBtn", "Change", new Vector2(170f, -160f), new Vector2(260f, 64f), menu.OnBtnKeys, secondary: true, fontSize: 24);
+
+        MenuStyle.Button(card, "SocialBtn", "Follow us", new Vector2(-255f, -255f), new Vector2(220f, 60f), menu.facebookclick, secondary: true, fontSize: 22);
+        MenuStyle.Button(card, "VideoBtn", "Our videos", new Vector2(-15f, -255f), new Vector2(220f, 60f), menu.youtubeclick, secondary: true, fontSize: 22);
+        MenuStyle.Button(card, "PrivacyBtn", "Privacy", new Vector2(225f, -255f), new Vector2(220f, 60f), menu.OnBtnPrivcyPolicy, secondary: true, fontSize: 22);
     }
 
     private static void Row(Transform card, string label, float y)
@@ -74,12 +80,13 @@ internal static class MenuDialogBuilder
             "Nitro  Left Shift  -  pad X        Handbrake  Space  -  pad A",
             "Next camera  C  -  pad Y        Back to the last save point  R",
             "Get in  E  -  pad Y        Jump out  E        Pause  Esc  -  pad Start",
+            "Start the level again at once  Backspace        Fullscreen  F11 or Alt+Enter",
             "Menus: arrows or Tab to move, Enter to press, Esc to go back (pad: d-pad, A, B).",
             "Finish levels to earn diamonds, then buy and upgrade cars in the garage.",
         };
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 178f - i * 45f), new Vector2(820f, 42f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
+            var line = MenuStyle.Label(card, "Line" + i, lines[i], new Vector2(0f, 182f - i * 40f), new Vector2(820f, 40f), 24, i == 0 || i == lines.Length - 1 ? MenuStyle.Accent : Color.white);
             line.alignment = TextAnchor.MiddleCenter;
         }
         MenuStyle.Button(card, "OkBtn", "Got it", new Vector2(0f, -236f), new Vector2(240f, 64f), small.helpClose);

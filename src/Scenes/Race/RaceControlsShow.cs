@@ -4,7 +4,7 @@ using Rampora.Game.Level;
 
 namespace Rampora.Scenes.Race;
 
-/// <summary>Keeps the driving controls showing exactly while the race HUD does, and answers the pause key.</summary>
+/// <summary>Keeps the driving controls showing exactly while the race HUD does, and answers the pause and restart keys.</summary>
 public sealed class RaceControlsShow : Component
 {
     public GameManager? level;
@@ -12,6 +12,7 @@ public sealed class RaceControlsShow : Component
 
     protected override void Update()
     {
+        if (level != null && Input.GetKeyDown(Key.Backspace) && !level.IsLevelComplete) { level.OnQuickRestart(); return; }
         if (level == null || !(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))) return;
         if (level.IsGamePause) level.OnButtonResume();
         else if (level.CanPause) level.OnButtonPause();

@@ -60,7 +60,7 @@ public class PreferenceStoreKillTests(ITestOutputHelper output)
 
     private static Process StartChild(string folder)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(Rampora.Tests.Host.DotnetHost.Path())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -95,16 +95,5 @@ public class PreferenceStoreKillTests(ITestOutputHelper output)
         string path = Path.Combine(AppContext.BaseDirectory, ChildName + ".dll");
         Assert.True(File.Exists(path), $"{path} is missing: build tests/{ChildName}");
         return path;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? current = Environment.ProcessPath;
-        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        string? root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
-        string fromRoot = Path.Combine(root ?? "", OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
-        return !string.IsNullOrEmpty(root) && File.Exists(fromRoot) ? fromRoot : "dotnet";
     }
 }

@@ -1,9 +1,10 @@
 using Rampora.Engine.Inputs;
+using Rampora.Game.Driving.Controls.Bindings;
 
 namespace Rampora.Game.Driving.Controls;
 
 /// <summary>
-/// The desktop's driving keys and gamepad controls. Every key is read on its own each frame, so any
+/// The desktop's driving keys and gamepad controls, as the player has bound them (<see cref="KeyBindings"/>). Every key is read on its own each frame, so any
 /// number of them held together all count (gas and brake together, both steering keys together, ...).
 /// </summary>
 public static class DrivingKeyMap
@@ -13,15 +14,16 @@ public static class DrivingKeyMap
 
     public static DrivingKeyState Read(InputState input)
     {
+        var keys = KeyBindings.Current;
         var s = new DrivingKeyState
         {
-            gasHeld = input.GetKey(Key.W) || input.GetKey(Key.Up) || input.GetButton(GamepadButton.DpadUp),
-            brakeHeld = input.GetKey(Key.S) || input.GetKey(Key.Down) || input.GetButton(GamepadButton.DpadDown),
-            leftHeld = input.GetKey(Key.A) || input.GetKey(Key.Left) || input.GetButton(GamepadButton.DpadLeft),
-            rightHeld = input.GetKey(Key.D) || input.GetKey(Key.Right) || input.GetButton(GamepadButton.DpadRight),
-            handbrakeHeld = input.GetKey(Key.Space) || input.GetButton(GamepadButton.A),
-            nitroHeld = input.GetKey(Key.LeftShift) || input.GetButton(GamepadButton.X),
-            cameraPressed = input.GetKeyDown(Key.C) || input.GetButtonDown(GamepadButton.Y) || input.GetButtonDown(GamepadButton.Back),
+            gasHeld = keys[DrivingAction.Throttle].Held(input),
+            brakeHeld = keys[DrivingAction.Brake].Held(input),
+            leftHeld = keys[DrivingAction.SteerLeft].Held(input),
+            rightHeld = keys[DrivingAction.SteerRight].Held(input),
+            handbrakeHeld = keys[DrivingAction.Handbrake].Held(input),
+            nitroHeld = keys[DrivingAction.Nitro].Held(input),
+            cameraPressed = keys[DrivingAction.Camera].Pressed(input) || input.GetButtonDown(GamepadButton.Back),
             pausePressed = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start),
         };
         if (input.gamepadConnected)

@@ -17,7 +17,15 @@ public sealed class DrivingPause : Component
 
     private float volumeBefore = 1f;
 
+    private State.FocusLossWatch focusWatch;
+
     protected override void Start() => Show(false);
+
+    // Switching to another window pauses the drive.
+    protected override void Update()
+    {
+        if (focusWatch.JustLost()) SetPaused(true);
+    }
 
     public void Toggle() => SetPaused(!isPaused);
 
