@@ -74,7 +74,7 @@ public sealed class GraphicsCrashGuardTests : IDisposable
         };
         foreach (var arg in new[]
         {
-            "exec", "--runtimeconfig", Path.Combine(bin, "Rampora.Tests.runtimeconfig.json"), "--depsfile", Path.Combine(bin, "Rampora.deps.json"),
+            "exec", "--runtimeconfig", Path.Combine(bin, "Rampora.Tests.runtimeconfig.json"), "--depsfile", Path.Combine(bin, "Rampora.Tests.deps.json"),
             Path.Combine(bin, "Rampora.dll"), "--headless", "--data-dir", dataDir, "--frames", "100000000",
         })
             start.ArgumentList.Add(arg);
