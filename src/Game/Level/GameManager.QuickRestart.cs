@@ -11,8 +11,12 @@ public partial class GameManager
     /// <summary>Switching to another window pauses the level, as the pause button does.</summary>
     private FocusLossWatch focusWatch;
 
-    /// <summary>The modes whose level scenes can start straight in the car.</summary>
-    public static bool QuickRestartStartsInCar(PlayerType mode) => mode == PlayerType.SinglePlayer;
+    /// <summary>
+    /// The modes whose level scenes can start straight in the car: single player at its start, the races on
+    /// their grid with the intro skipped. The modular car's races start at their car picker.
+    /// </summary>
+    public static bool QuickRestartSupported(PlayerType mode)
+        => mode is PlayerType.SinglePlayer or PlayerType.MultiPlayer or PlayerType.Mode3 or PlayerType.Mode4 or PlayerType.Mode6;
 
     /// <summary>
     /// Reloads the level at once (no loading delay) and leaves word for its next start to skip the opening.
@@ -25,7 +29,7 @@ public partial class GameManager
         RecordPlayTime();
         _ShowRectBanner();
         Time.timeScale = 1f;
-        GameSession.Current.QuickRestart = QuickRestartStartsInCar(Mode);
+        GameSession.Current.QuickRestart = QuickRestartSupported(Mode);
         ShowBottomContent(false);
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
@@ -36,7 +40,8 @@ public partial class GameManager
         var session = GameSession.Current;
         if (!session.QuickRestart) return false;
         session.QuickRestart = false;
-        if (!QuickRestartStartsInCar(Mode) || IsLevelStart) return false;
+        // A race scene has already skipped its walk and intro while it was built.
+        if (Mode != PlayerType.SinglePlayer || IsLevelStart) return false;
         StartFromSavePosition();
         return true;
     }

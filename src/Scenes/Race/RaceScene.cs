@@ -83,7 +83,9 @@ public static class RaceScene
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
-        var onFoot = race.OnFoot && lineUp == null ? OnFoot(record, car, camera.gameObject, ui) : null;
+        // The restart key skips the walk to the car (and, below, the intro).
+        bool quick = GameSession.Current.QuickRestart && GameManager.QuickRestartSupported(GameSession.Current.PlayerType);
+        var onFoot = race.OnFoot && lineUp == null && !quick ? OnFoot(record, car, camera.gameObject, ui) : null;
         if (onFoot == null)
         {
             // Nobody to throw out of a car that started on the grid.
@@ -110,6 +112,7 @@ public static class RaceScene
         autopilot.onFoot = onFoot;
         autopilot.carPickerCanvas = lineUp?.Canvas;
         intro.SetActive(true);
+        if (quick) manager.AddComponent<RaceQuickStart>().skip = ui.IntroSkipButton;
         return new RaceSceneParts(built, record, level, car, camera, ui);
     }
 
