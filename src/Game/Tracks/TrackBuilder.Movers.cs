@@ -175,11 +175,14 @@ public static partial class TrackBuilder
 
     /// <summary>Chevrons in the zone's colour painted along the road (following its curve and slope), in world space.</summary>
     private static Mesh ZonePaint(TrackPath path, float from, float length, float width, float lateral, Color colour)
+        => ChevronPaint(path, from, length, width, lateral, colour, spacing: 4f, lift: 0.015f, "Zone Paint");
+
+    /// <summary>Chevrons pointing along the road every <paramref name="spacing"/> metres, a hair above it, in world space.</summary>
+    internal static Mesh ChevronPaint(TrackPath path, float from, float length, float width, float lateral, Color colour, float spacing, float lift, string name)
     {
         var w = new TrackMeshWriter();
         float half = width * 0.5f;
-        const float lift = 0.015f;
-        for (float d = from + 1f; d + 2.4f <= from + length; d += 4f)
+        for (float d = from + 1f; d + 2.4f <= from + length; d += spacing)
         {
             var a = path.Sample(d);
             var b = path.Sample(d + 1.2f);
@@ -188,7 +191,7 @@ public static partial class TrackBuilder
             w.Quad(At(a, -half), At(b, -half), At(tip, 0f), At(b, 0f), a.Up, colour, Vector2.Zero, Vector2.One);
             w.Quad(At(a, half), At(b, half), At(tip, 0f), At(b, 0f), a.Up, colour, Vector2.Zero, Vector2.One);
         }
-        return w.ToMesh("Zone Paint");
+        return w.ToMesh(name);
     }
 
     /// <summary>

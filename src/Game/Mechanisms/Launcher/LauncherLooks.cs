@@ -65,19 +65,8 @@ internal sealed class LauncherLooks
     /// <summary>Chevrons along the road in <paramref name="colour"/>, following its curve and slope, in world space.</summary>
     public GameObject Chevrons(Transform parent, TrackPath path, float from, float length, float width, float lateral, Color colour)
     {
-        var w = new TrackMeshWriter();
-        float half = width * 0.5f;
-        const float lift = 0.02f;
-        for (float d = from + 1f; d + 2.4f <= from + length; d += 3f)
-        {
-            var a = path.Sample(d);
-            var b = path.Sample(d + 1.2f);
-            var tip = path.Sample(d + 2.4f);
-            Vector3 At(in PathPoint p, float x) => p.Position + p.Right * (lateral + x) + p.Up * lift;
-            w.Quad(At(a, -half), At(b, -half), At(tip, 0f), At(b, 0f), a.Up, colour, Vector2.Zero, Vector2.One);
-            w.Quad(At(a, half), At(b, half), At(tip, 0f), At(b, 0f), a.Up, colour, Vector2.Zero, Vector2.One);
-        }
-        var drawn = TrackPieces.Prop("Chevrons", parent, Vector3.Zero, w.ToMesh("Push Chevrons"), Glow, castShadows: false);
+        var paint = TrackBuilder.ChevronPaint(path, from, length, width, lateral, colour, spacing: 3f, lift: 0.02f, "Push Chevrons");
+        var drawn = TrackPieces.Prop("Chevrons", parent, Vector3.Zero, paint, Glow, castShadows: false);
         drawn.transform.position = Vector3.Zero;
         drawn.transform.rotation = Quaternion.Identity;
         return drawn;
