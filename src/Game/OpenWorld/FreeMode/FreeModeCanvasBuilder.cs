@@ -14,6 +14,7 @@ public static class FreeModeCanvasBuilder
     private static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
     private static readonly Color Gold = new(1f, 0.85f, 0.25f);
     private static readonly Color Cyan = new(0.35f, 0.85f, 1f);
+    private static readonly Color Orange = new(1f, 0.55f, 0.15f);
 
     public static Canvas Build(FreeModeGameManager m)
     {
@@ -88,6 +89,15 @@ public static class FreeModeCanvasBuilder
         UiFactory.CreateText(diamond.transform, "Label", "+50 DIAMONDS", 48, TextAnchor.MiddleCenter, Cyan, bold: true);
         diamond.gameObject.SetActive(false);
         m.DiamondCollectedMsg = diamond.gameObject;
+
+        // Below the jump popup: a drift that ends in the air leaves room for both.
+        var drift = UiFactory.CreateRect(root, "Drift Score Popup", new Vector2(0f, 10f), new Vector2(560f, 140f));
+        var driftBack = UiFactory.CreateImage(drift.transform, "Back", Vector2.Zero, new Vector2(560f, 140f), Dim, 22f);
+        driftBack.raycastTarget = false;
+        m.DriftTitleText = UiFactory.CreateLabel(drift.transform, "Title", FreeModeGameManager.DriftingTitle, new Vector2(0f, 28f), new Vector2(540f, 64f), 50, TextAnchor.MiddleCenter, Orange, bold: true);
+        m.DriftPointsText = UiFactory.CreateLabel(drift.transform, "Points", FreeModeGameManager.DriftPoints(0), new Vector2(0f, -36f), new Vector2(540f, 56f), 40, TextAnchor.MiddleCenter, Color.white, bold: true);
+        drift.gameObject.SetActive(false);
+        m.DriftScorePopup = drift.gameObject;
     }
 
     private static void BuildPausePanel(Transform root, FreeModeGameManager m)
