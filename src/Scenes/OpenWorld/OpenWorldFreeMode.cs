@@ -15,12 +15,12 @@ namespace Rampora.Scenes.OpenWorld;
 /// </summary>
 internal static class OpenWorldFreeMode
 {
-    public static FreeModeGameManager Attach(BuiltOpenWorld world, VehicleController car, VehicleCamera camera, DrivingControls controls)
+    public static FreeModeGameManager Attach(BuiltOpenWorld world, GameObject[] cars, VehicleController car, VehicleCamera camera, DrivingControls controls)
     {
         var props = new GameObject("Loose Props", world.Root).transform;
         foreach (var (kind, spot) in world.PropSpots)
             LoosePropFactory.Build(PropOf(kind), spot.position, spot.eulerAngles.Y, props);
-        var manager = FreeModeSetup.Attach(world.Root, car, camera, controls);
+        var manager = FreeModeSetup.Attach(world.Root, car, camera, controls, lineUp: cars);
         manager.OnSp = GamePlayTiles.OnSp; manager.OffSp = GamePlayTiles.OffSp;
         manager.OnSelectorSp = GamePlayTiles.OnSelectorSp; manager.OffSelectorSp = GamePlayTiles.OffSelectorSp;
         manager.PauseControlTiltSpOn = GamePlayTiles.TiltOn; manager.PauseControlTiltSpOff = GamePlayTiles.TiltOff;

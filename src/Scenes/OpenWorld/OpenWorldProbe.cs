@@ -15,7 +15,9 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     public Rampora.Vehicles.Camera.VehicleCamera? chaseCamera;
     public BuiltOpenWorld? world;
 
-    protected override VehicleController? ProbedCar => car;
+    /// <summary>The car driven now: a portal may have handed over another one than the scene started with.</summary>
+    protected override VehicleController? ProbedCar
+        => Rampora.Game.OpenWorld.FreeMode.FreeModeGameManager.Instance?.CarScript is { IsDestroyed: false } driven ? driven : car;
 
     /// <summary>The run-up of <see cref="DefaultRunUp"/> metres.</summary>
     public void PlaceBeforeBigRamp() => PlaceBeforeBigRamp(DefaultRunUp);
@@ -28,6 +30,7 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     /// </summary>
     public void PlaceBeforeBigRamp(float metresBefore)
     {
+        var car = ProbedCar;
         if (car == null || car.IsDestroyed || world == null) return;
         if (!world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
         if (!float.IsFinite(metresBefore) || metresBefore < 5f) metresBefore = DefaultRunUp;

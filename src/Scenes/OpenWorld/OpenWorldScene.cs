@@ -55,6 +55,6 @@ public static class OpenWorldScene
         probe.car = car;
         probe.world = world;
         probe.chaseCamera = camera;
-        OpenWorldFreeMode.Attach(world, car, camera, controls);
+        OpenWorldFreeMode.Attach(world, cars, car, camera, controls);
     }
 }
