@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rampora.Engine;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.MathUtil;
+using Rampora.Engine.UI;
 using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Scenes;
 using Rampora.Scenes.OpenWorld;
@@ -37,6 +39,32 @@ public abstract class OpenWorldSession : IDisposable
     {
         var intro = Component.FindObjectOfType<FreeModeStartAnimation>();
         intro?.OnBtnSkipAnimation();
+    }
+
+    protected GameObject Find(string path)
+        => engine.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"'{path}' is not in the scene");
+
+    /// <summary>Presses and releases the mouse over the object's centre; the UI's hit test decides what is hit.</summary>
+    protected void Click(string path)
+    {
+        var target = Find(path);
+        Assert.True(target.activeInHierarchy, $"'{path}' is not showing");
+        Assert.True(UiHitTest.TryGetScreenCenter(target, out var centre), $"'{path}' is not on screen");
+        var hit = UiHitTest.Pick(centre);
+        Assert.True(hit != null && hit.transform.IsChildOf(target.transform), $"a click on '{path}' lands on '{hit?.Path ?? "nothing"}'");
+        engine.Input.mousePosition = centre;
+        engine.Input.SetMouseButton(0, true);
+        engine.AdvanceFrame();
+        engine.Input.SetMouseButton(0, false);
+        engine.AdvanceFrame();
+    }
+
+    protected void Tap(Key key)
+    {
+        engine.Input.SetKey(key, true);
+        engine.AdvanceFrame();
+        engine.Input.SetKey(key, false);
+        engine.AdvanceFrame();
     }
 
     protected BuiltOpenWorld World => Component.FindObjectOfType<OpenWorldProbe>()!.world!;

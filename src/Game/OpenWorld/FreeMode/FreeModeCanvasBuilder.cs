@@ -108,7 +108,10 @@ public static class FreeModeCanvasBuilder
 
         (m.PauseSoundImgOn, m.PauseSoundImgOff) = Switch(w, "Sound", 120f, m.OnButtonSoundOnOff);
         (m.PauseMusicImgOn, m.PauseMusicImgOff) = Switch(w, "Music", 40f, m.OnButtonMusicOnOff);
-        UiFactory.CreateButton(w, "Radio Button", "NEXT TRACK", new Vector2(0f, -40f), new Vector2(300f, 64f), m.OnBtnChangeMusic, secondary: true);
+        UiFactory.CreateLabel(w, "Radio Label", "RADIO", new Vector2(-260f, -40f), new Vector2(200f, 64f), 34, TextAnchor.MiddleLeft, Color.white, bold: true);
+        var station = UiFactory.CreateLabel(w, "Station", "", new Vector2(70f, -40f), new Vector2(400f, 64f), 30, TextAnchor.MiddleCenter, Cyan, bold: true);
+        panel.gameObject.AddComponent<FreeModeRadio>().label = station;
+        UiFactory.CreateButton(w, "Radio Button", "NEXT", new Vector2(360f, -40f), new Vector2(160f, 64f), m.OnBtnChangeMusic, secondary: true);
         var buttons = UiFactory.CreateButton(w, "Buttons Control", "BUTTONS", new Vector2(-160f, -120f), new Vector2(280f, 64f), () => m.OnBtnChangeControl("Buttons"), secondary: true);
         var tilt = UiFactory.CreateButton(w, "Tilt Control", "TILT", new Vector2(160f, -120f), new Vector2(280f, 64f), () => m.OnBtnChangeControl("Tilt"), secondary: true);
         m.PauseButtonControlImg = buttons.image;
