@@ -55,6 +55,7 @@ public static class OpenWorldScene
         probe.car = car;
         probe.world = world;
         probe.chaseCamera = camera;
+        OpenWorldIntro.Build(world);
         OpenWorldFreeMode.Attach(world, cars, car, camera, controls);
     }
 }

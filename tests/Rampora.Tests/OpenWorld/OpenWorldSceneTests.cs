@@ -14,19 +14,9 @@ using Rampora.Vehicles.Registry;
 
 namespace Rampora.Tests.OpenWorld;
 
-public sealed class OpenWorldSceneTests : IDisposable
+public sealed class OpenWorldSceneTests : OpenWorldSession
 {
-    private readonly GameEngine engine = TestEngine.Create();
-
-    public OpenWorldSceneTests()
-    {
-        SceneCatalog.RegisterAll(engine.Scenes);
-        engine.Physics.Repeatable = true;
-        engine.Scenes.LoadNow(OpenWorldScene.Name);
-        engine.AdvanceFrames(2);
-    }
-
-    public void Dispose() => engine.Dispose();
+    public OpenWorldSceneTests() => Play();
 
     private OpenWorldProbe Probe => Component.FindObjectOfType<OpenWorldProbe>()!;
 
@@ -83,7 +73,6 @@ public sealed class OpenWorldSceneTests : IDisposable
     [Fact]
     public void The_raised_road_is_driven_up_from_the_ground()
     {
-        engine.AdvanceSeconds(1); // past the opening, when the car is the player's to drive
         var world = Probe.world!;
         var sky = world.Map.Elevated[0];
         var foot = sky.Points[0];

@@ -35,11 +35,10 @@ public abstract class OpenWorldSession : IDisposable
         engine.AdvanceSeconds(0.5);
     }
 
-    protected virtual void SkipIntro()
-    {
-        var intro = Component.FindObjectOfType<FreeModeStartAnimation>();
-        intro?.OnBtnSkipAnimation();
-    }
+    /// <summary>The intro's skip button, as a player presses it.</summary>
+    protected void SkipIntro() => Click(SkipButton);
+
+    protected const string SkipButton = "Free Mode Intro Canvas/Skip Button";
 
     protected GameObject Find(string path)
         => engine.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"'{path}' is not in the scene");
