@@ -32,6 +32,7 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     {
         var car = ProbedCar;
         if (car == null || car.IsDestroyed || world == null) return;
+        EndIntro();
         if (!world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
         if (!float.IsFinite(metresBefore) || metresBefore < 5f) metresBefore = DefaultRunUp;
         var heading = foot.forward;
@@ -52,6 +53,7 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     public void LookFromAbove()
     {
         if (chaseCamera == null || chaseCamera.IsDestroyed || chaseCamera.viewCamera == null || world == null) return;
+        EndIntro();
         chaseCamera.enabled = false;
         var lens = chaseCamera.viewCamera;
         float half = world.Map.Half;
@@ -59,5 +61,12 @@ public sealed class OpenWorldProbe : CarPlayerProbe
         lens.transform.position = new Vector3(0f, world.Map.Size * 0.45f, -half * 1.25f);
         lens.transform.rotation = Euler.ToQuaternion(42f, 0f, 0f);
         Rampora.Engine.Rendering.RenderSettings.fog = false;
+    }
+
+    /// <summary>A script that places the car wants play on: the opening flight, if still running, ends at once.</summary>
+    private static void EndIntro()
+    {
+        var intro = FindObjectOfType<Rampora.Game.OpenWorld.FreeMode.FreeModeStartAnimation>();
+        if (intro != null && !intro.IsDestroyed) intro.HandOver();
     }
 }
