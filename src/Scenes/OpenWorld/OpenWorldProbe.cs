@@ -46,6 +46,35 @@ public sealed class OpenWorldProbe : CarPlayerProbe
         body.angularVelocity = Vector3.Zero;
     }
 
+    /// <summary>Puts the car 20 m short of the first drift pad's rim, facing its centre at 50 km/h: hold W to be thrown into the circle drift.</summary>
+    public void PlaceBeforeDriftPad()
+    {
+        if (world == null || world.DriftPads.Count == 0) return;
+        var pad = world.DriftPads[0];
+        Place(pad.Centre.X, pad.Centre.Z - pad.Radius - 20f, 0f, 50f);
+    }
+
+    /// <summary>Puts the car 30 m before the first portal gate, driving at it at 60 km/h.</summary>
+    public void PlaceBeforePortal()
+    {
+        if (world == null || world.Map.Portals.Count == 0) return;
+        var gate = world.Map.Portals[0];
+        var heading = OpenWorldStuntPark.Heading(gate.Yaw);
+        Place(gate.X - heading.X * 30f, gate.Z - heading.Z * 30f, gate.Yaw, 60f);
+    }
+
+    private void Place(float x, float z, float yaw, float kmh)
+    {
+        var car = ProbedCar;
+        if (car == null || car.IsDestroyed || world == null) return;
+        EndIntro();
+        var body = car.physicsBody;
+        body.position = new Vector3(x, world.Terrain.HeightAt(x, z) + OpenWorldBuilder.RideHeight, z);
+        body.rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        body.velocity = OpenWorldStuntPark.Heading(yaw) * (kmh / 3.6f);
+        body.angularVelocity = Vector3.Zero;
+    }
+
     /// <summary>
     /// Takes the camera off the car and hangs it high over the map's south edge looking across the whole of it,
     /// fog off, for a look at the layout. Loading the scene again puts everything back.

@@ -90,12 +90,12 @@ public static class FreeModeCanvasBuilder
         diamond.gameObject.SetActive(false);
         m.DiamondCollectedMsg = diamond.gameObject;
 
-        // Below the jump popup: a drift that ends in the air leaves room for both.
-        var drift = UiFactory.CreateRect(root, "Drift Score Popup", new Vector2(0f, 10f), new Vector2(560f, 140f));
-        var driftBack = UiFactory.CreateImage(drift.transform, "Back", Vector2.Zero, new Vector2(560f, 140f), Dim, 22f);
+        // Above the car in the chase view, where the jump popup also sits (a drift is on the ground, a jump is not).
+        var drift = UiFactory.CreateRect(root, "Drift Score Popup", new Vector2(0f, 170f), new Vector2(520f, 120f));
+        var driftBack = UiFactory.CreateImage(drift.transform, "Back", Vector2.Zero, new Vector2(520f, 120f), Dim, 22f);
         driftBack.raycastTarget = false;
-        m.DriftTitleText = UiFactory.CreateLabel(drift.transform, "Title", FreeModeGameManager.DriftingTitle, new Vector2(0f, 28f), new Vector2(540f, 64f), 50, TextAnchor.MiddleCenter, Orange, bold: true);
-        m.DriftPointsText = UiFactory.CreateLabel(drift.transform, "Points", FreeModeGameManager.DriftPoints(0), new Vector2(0f, -36f), new Vector2(540f, 56f), 40, TextAnchor.MiddleCenter, Color.white, bold: true);
+        m.DriftTitleText = UiFactory.CreateLabel(drift.transform, "Title", FreeModeGameManager.DriftingTitle, new Vector2(0f, 24f), new Vector2(500f, 60f), 46, TextAnchor.MiddleCenter, Orange, bold: true);
+        m.DriftPointsText = UiFactory.CreateLabel(drift.transform, "Points", FreeModeGameManager.DriftPoints(0), new Vector2(0f, -32f), new Vector2(500f, 50f), 36, TextAnchor.MiddleCenter, Color.white, bold: true);
         drift.gameObject.SetActive(false);
         m.DriftScorePopup = drift.gameObject;
     }
