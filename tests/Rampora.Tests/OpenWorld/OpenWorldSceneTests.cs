@@ -45,6 +45,29 @@ public sealed class OpenWorldSceneTests : OpenWorldSession
     }
 
     [Fact]
+    public void Ground_far_from_the_camera_is_drawn_coarse_and_near_ground_fine_while_all_of_it_stays_solid()
+    {
+        var far = Component.FindObjectOfType<OpenWorldFarGround>()!;
+        var eye = Rampora.Engine.Rendering.Camera.main!.transform.position;
+        int near = 0, coarse = 0;
+        foreach (var chunk in World.GroundChunks)
+        {
+            var fine = chunk.GetComponent<Rampora.Engine.Rendering.MeshRenderer>()!;
+            var rough = chunk.transform.GetChild(0).GetComponent<Rampora.Engine.Rendering.MeshRenderer>()!;
+            Assert.NotEqual(fine.enabled, rough.enabled);
+            Assert.True(rough.mesh!.triangles.Length < fine.mesh!.triangles.Length / 4);
+            var b = fine.mesh.bounds;
+            float dx = MathF.Max(0f, MathF.Abs(eye.X - b.center.X) - b.extents.X), dz = MathF.Max(0f, MathF.Abs(eye.Z - b.center.Z) - b.extents.Z);
+            bool distant = MathF.Sqrt(dx * dx + dz * dz) > far.FarFrom;
+            Assert.Equal(distant, rough.enabled);
+            if (distant) coarse++; else near++;
+            Assert.True(chunk.GetComponent<MeshCollider>()!.enabled, "the fine ground is what the car drives on");
+        }
+        Assert.True(near >= 4 && coarse > 100, $"{near} chunks fine, {coarse} coarse");
+        Assert.Equal(coarse, far.FarCount);
+    }
+
+    [Fact]
     public void The_big_ramp_probe_with_the_gas_held_sends_the_car_flying()
     {
         engine.AdvanceSeconds(0.5);
