@@ -68,3 +68,22 @@ public sealed class OpenWorldIntroTests : OpenWorldSession
         Assert.Equal(0, engine.ErrorCount);
     }
 }
+
+public sealed class OpenWorldFrameAllocationTests : OpenWorldSession
+{
+    [Fact]
+    public void The_opening_flight_and_driving_across_the_map_allocate_nothing_a_frame()
+    {
+        engine.Scenes.LoadNow(OpenWorldScene.Name);
+        engine.AdvanceSeconds(1);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(20)));
+
+        SkipIntro();
+        Assert.True(engine.RunUntil(() => Manager.IsLevelStart, 3));
+        // Up the street past the diamond trail, then on with the ground switching between its versions ahead.
+        engine.Input.SetKey(Key.W, true);
+        engine.AdvanceSeconds(8);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(20)));
+        Assert.Equal(0, engine.ErrorCount);
+    }
+}
