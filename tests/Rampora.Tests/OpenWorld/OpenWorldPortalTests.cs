@@ -35,12 +35,14 @@ public sealed class OpenWorldPortalTests : OpenWorldSession
         Assert.Equal(next, Manager.PortalCarNumber);
         Assert.False(before.gameObject.activeSelf, "the car driven in is put away");
         Assert.NotNull(now.GetComponent<FreeModeJumpMeter>());
+        Assert.True(engine.RunUntil(() => now.PortalParticles!.emission.enabled, 0.3), "the new car comes out sparkling");
 
-        engine.AdvanceSeconds(0.3);
+        engine.AdvanceSeconds(0.2);
         var flat = now.transform.position - exit.position;
         flat.Y = 0f;
         Assert.True(flat.Length() < 8f, $"out at the exit, {flat.Length():0.0} m from it");
         engine.AdvanceSeconds(1);
+        Assert.False(now.PortalParticles!.emission.enabled, "for a moment");
         Assert.True(now.speedKmh > 20f, $"and moving on, {now.speedKmh:0} km/h");
         Assert.True(Vector3.Dot(now.physicsBody.velocity, exit.forward) > 0f, "the way the exit faces");
         Assert.Equal(chosen, Prefs.GetInt(PrefKeys.BikeCostume));

@@ -1,6 +1,7 @@
 using System.Collections;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Rendering;
 using Rampora.Engine.Timing;
 using Rampora.Game.Driving.Controls;
 using Rampora.Game.Props.Loose;
@@ -18,6 +19,10 @@ public partial class FreeModeGameManager
 
     /// <summary>The line-up's car now driven; it starts at the chosen car and moves on one per portal.</summary>
     public int PortalCarNumber;
+    /// <summary>The sparkle's colours, one portal after another.</summary>
+    public Color[] PortalParticleColours = [];
+
+    private int portalColourIndex = -1;
 
     private bool pullingBack;
 
@@ -67,6 +72,26 @@ public partial class FreeModeGameManager
         foreach (var readout in canvas.GetComponentsInChildren<CarSpeedReadout>(includeInactive: true)) readout.car = car;
         foreach (var gauge in canvas.GetComponentsInChildren<NitroGauge>(includeInactive: true)) gauge.car = car;
         foreach (var gear in canvas.GetComponentsInChildren<GearIndicator>(includeInactive: true)) gear.car = car;
+    }
+
+    /// <summary>The car coming out of a portal sparkles for a moment, in the next colour of the list.</summary>
+    public void ShowPortalParticles() => StartCoroutine(PortalSparkle());
+
+    private IEnumerator PortalSparkle()
+    {
+        yield return new WaitForSeconds(0.1f);
+        // The car driven by now: the swap has happened.
+        var particles = LiveCar?.PortalParticles is { IsDestroyed: false } own ? own : null;
+        if (particles == null) yield break;
+        var colours = PortalParticleColours;
+        if (colours.Length > 0)
+        {
+            portalColourIndex = portalColourIndex + 1 >= colours.Length ? 0 : portalColourIndex + 1;
+            particles.main.startColor = colours[portalColourIndex];
+        }
+        particles.emission.enabled = true;
+        yield return new WaitForSeconds(0.3f);
+        if (!particles.IsDestroyed) particles.emission.enabled = false;
     }
 
     private void StartPortalPullBack()

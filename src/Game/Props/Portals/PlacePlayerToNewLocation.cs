@@ -75,7 +75,9 @@ public sealed class PlacePlayerToNewLocation : Component
 
     private IEnumerator Teleport(Transform exit, VehicleController? entering)
     {
-        GameManager.instance?.ShowPortalParticles();
+        var freeMode = FreeModeGameManager.Instance is { IsDestroyed: false } open ? open : null;
+        if (GameManager.instance is { } level) level.ShowPortalParticles();
+        else freeMode?.ShowPortalParticles();
         var before = ZoneCar.PlayerCar(entering);
         speedForce = before != null && float.IsFinite(before.speedKmh) ? before.speedKmh : 0f;
         var setup = ChangePlayerInGamePlayTest._instance;
@@ -85,7 +87,7 @@ public sealed class PlacePlayerToNewLocation : Component
             setup.GetPortalCar();
             car = ZoneCar.PlayerCar(null);
         }
-        else if (FreeModeGameManager.Instance is { IsDestroyed: false } freeMode) car = freeMode.GetPortalCar();
+        else if (freeMode != null) car = freeMode.GetPortalCar();
         if (!ReferenceEquals(car, before))
         {
             // The car swapped away is parked for good: opponents look out for the one now driven.
