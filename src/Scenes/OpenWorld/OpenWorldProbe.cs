@@ -30,20 +30,12 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     /// </summary>
     public void PlaceBeforeBigRamp(float metresBefore)
     {
-        var car = ProbedCar;
-        if (car == null || car.IsDestroyed || world == null) return;
-        EndIntro();
-        if (!world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
+        if (world == null || !world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
         if (!float.IsFinite(metresBefore) || metresBefore < 5f) metresBefore = DefaultRunUp;
         var heading = foot.forward;
         heading = Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z));
         var at = foot.position - heading * metresBefore;
-        at.Y = world.Terrain.HeightAt(at.X, at.Z) + OpenWorldBuilder.RideHeight;
-        var body = car.physicsBody;
-        body.position = at;
-        body.rotation = Euler.ToQuaternion(0f, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, 0f);
-        body.velocity = heading * (RunUpSpeedKmh / 3.6f);
-        body.angularVelocity = Vector3.Zero;
+        Place(at.X, at.Z, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, RunUpSpeedKmh);
     }
 
     /// <summary>Puts the car 20 m short of the first drift pad's rim, facing its centre at 50 km/h: hold W to be thrown into the circle drift.</summary>
