@@ -26,8 +26,9 @@ for quality in ${qualities//,/ }; do
   # The player's graphics setting, before the first frame: a level applies it when it starts, the menu
   # (once, as the game boots) for the other scenes. A test track has no autopilot: its camera looks on.
   drive=""; [[ $scene == GamePlay* ]] && drive="autopilot on"
-  # The open world has no autopilot: the gas is held from the start, the car driving off across the map.
-  [[ $scene == "GamePlay Mode 5 Free" ]] && drive="press W"
+  # The open world has no autopilot: its opening flight is skipped and the gas held, the car driving off
+  # across the map.
+  [[ $scene == "GamePlay Mode 5 Free" ]] && drive=$'invoke FreeModeStartAnimation.HandOver\npress W'
   cat >"$work/run.txt" <<SCRIPT
 set pref G_quality $quality
 set pref level_number $level

@@ -50,6 +50,8 @@ public static class OpenWorldBench
         engine.AdvanceFrame();
         double load = clock.Elapsed.TotalMilliseconds;
 
+        // Play, not the opening flight.
+        Component.FindObjectOfType<Rampora.Game.OpenWorld.FreeMode.FreeModeStartAnimation>()?.HandOver();
         engine.AdvanceSeconds(1);
         engine.Input.SetKey(Key.W, true);
         engine.AdvanceFrames(240);

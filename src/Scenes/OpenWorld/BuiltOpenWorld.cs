@@ -23,6 +23,8 @@ public sealed class BuiltOpenWorld
     public List<GameObject> Diamonds { get; } = new();
     public List<GameObject> Portals { get; } = new();
     public List<GameObject> GroundChunks { get; } = new();
+    /// <summary>Each drift pad's scorer; it stands at the pad's centre.</summary>
+    public List<Rampora.Game.OpenWorld.FreeMode.FreeModeDriftPad> DriftPads { get; } = new();
     /// <summary>Each ramp by its name; its transform stands at the ramp's foot, facing up it.</summary>
     public Dictionary<string, Transform> Ramps { get; } = new();
 }

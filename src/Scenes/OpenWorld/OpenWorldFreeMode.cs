@@ -15,12 +15,16 @@ namespace Rampora.Scenes.OpenWorld;
 /// </summary>
 internal static class OpenWorldFreeMode
 {
-    public static FreeModeGameManager Attach(BuiltOpenWorld world, VehicleController car, VehicleCamera camera, DrivingControls controls)
+    public static FreeModeGameManager Attach(BuiltOpenWorld world, GameObject[] cars, VehicleController car, VehicleCamera camera, DrivingControls controls)
     {
         var props = new GameObject("Loose Props", world.Root).transform;
         foreach (var (kind, spot) in world.PropSpots)
             LoosePropFactory.Build(PropOf(kind), spot.position, spot.eulerAngles.Y, props);
-        var manager = FreeModeSetup.Attach(world.Root, car, camera, controls);
+        // Every car of the line-up sparkles as a portal hands it over, like the races' portal cars.
+        foreach (var go in cars)
+            if (go.GetComponent<VehicleController>() is { } each && each.PortalParticles == null) Rampora.Scenes.Race.RacePortalCars.AddSparkle(each);
+        var manager = FreeModeSetup.Attach(world.Root, car, camera, controls, lineUp: cars);
+        manager.PortalParticleColours = Rampora.Scenes.Race.RacePortalCars.SparkleColours;
         manager.OnSp = GamePlayTiles.OnSp; manager.OffSp = GamePlayTiles.OffSp;
         manager.OnSelectorSp = GamePlayTiles.OnSelectorSp; manager.OffSelectorSp = GamePlayTiles.OffSelectorSp;
         manager.PauseControlTiltSpOn = GamePlayTiles.TiltOn; manager.PauseControlTiltSpOff = GamePlayTiles.TiltOff;

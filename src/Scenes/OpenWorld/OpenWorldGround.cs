@@ -25,6 +25,8 @@ internal static class OpenWorldGround
         int count = (int)MathF.Ceiling(map.Size / map.ChunkSize);
         float chunk = map.Size / count;
         int cells = Math.Max(1, (int)MathF.Round(chunk / map.CellSize));
+        int farCells = Math.Max(2, cells / FarCoarseness);
+        var far = parent.gameObject.AddComponent<OpenWorldFarGround>();
         for (int cz = 0; cz < count; cz++)
         for (int cx = 0; cx < count; cx++)
         {
@@ -32,10 +34,23 @@ internal static class OpenWorldGround
             var mesh = Chunk(world.Terrain, map.GroundColour, waterLine, x0, z0, chunk, cells);
             var go = TrackPieces.Surface($"Ground {cx},{cz}", parent, mesh, material, friction: 0.9f, castShadows: false);
             world.GroundChunks.Add(go);
+            if (farCells >= cells) continue;
+            // The far version: drawn only, the near one stays the solid ground.
+            var coarse = Chunk(world.Terrain, map.GroundColour, waterLine, x0, z0, chunk, farCells, skirt: FarSkirt);
+            // A little lower than the fine ground: the coarse one cuts across hollows, and would cover the roads
+            // painted on the fine one.
+            var farGo = TrackPieces.Prop($"Ground {cx},{cz} Far", go.transform, Vector3.UnitY * -FarDrop, coarse, material, castShadows: false);
+            far.Add(go.GetComponent<MeshRenderer>()!, farGo.GetComponent<MeshRenderer>()!, new Vector3(x0 + chunk * 0.5f, 0f, z0 + chunk * 0.5f), chunk * 0.5f);
         }
     }
 
-    private static Mesh Chunk(MapTerrain terrain, Color grass, float waterLine, float x0, float z0, float size, int cells)
+    /// <summary>A far chunk has this many times fewer cells across.</summary>
+    private const int FarCoarseness = 4;
+    /// <summary>How far a far chunk's edges hang down, hiding the slivers where its coarse edge meets a finer neighbour.</summary>
+    private const float FarSkirt = 4f;
+    private const float FarDrop = 1.5f;
+
+    private static Mesh Chunk(MapTerrain terrain, Color grass, float waterLine, float x0, float z0, float size, int cells, float skirt = 0f)
     {
         int side = cells + 1;
         var vertices = new Vector3[side * side];
@@ -64,7 +79,47 @@ internal static class OpenWorldGround
         mesh.RecalculateNormals();
         // Face up whatever winding the engine calls front.
         if (mesh.normals[0].Y < 0f) { mesh.FlipWinding(); mesh.RecalculateNormals(); }
+        if (skirt > 0f) mesh = WithSkirt(mesh, side, skirt);
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    /// <summary>
+    /// The chunk with a strip hanging from each edge: where a coarse edge meets a finer neighbour the two do not
+    /// follow the hills alike, and the strip fills the gap between them. The strips take the edge's normals, so
+    /// they shade like the ground they hang from.
+    /// </summary>
+    private static Mesh WithSkirt(Mesh top, int side, float drop)
+    {
+        var v = new List<Vector3>(top.vertices);
+        var n = new List<Vector3>(top.normals);
+        var c = new List<Color>(top.colors!);
+        var uv = new List<Vector2>(top.uv);
+        var t = new List<int>(top.triangles);
+        // Each edge walked so that the ground lies on the same side of it; both windings are emitted, so either
+        // face the engine calls front shows.
+        void Edge(Func<int, int> at)
+        {
+            int first = v.Count;
+            for (int i = 0; i < side; i++)
+            {
+                int k = at(i);
+                v.Add(v[k] - Vector3.UnitY * drop);
+                n.Add(n[k]); c.Add(c[k]); uv.Add(uv[k]);
+            }
+            for (int i = 0; i < side - 1; i++)
+            {
+                int a = at(i), b = at(i + 1), a2 = first + i, b2 = first + i + 1;
+                t.Add(a); t.Add(b); t.Add(a2);
+                t.Add(b); t.Add(b2); t.Add(a2);
+                t.Add(a); t.Add(a2); t.Add(b);
+                t.Add(b); t.Add(a2); t.Add(b2);
+            }
+        }
+        Edge(i => i);
+        Edge(i => (side - 1) * side + i);
+        Edge(i => i * side);
+        Edge(i => i * side + side - 1);
+        return new Mesh(top.name) { vertices = v.ToArray(), normals = n.ToArray(), colors = c.ToArray(), uv = uv.ToArray(), triangles = t.ToArray() };
     }
 }

@@ -15,7 +15,9 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     public Rampora.Vehicles.Camera.VehicleCamera? chaseCamera;
     public BuiltOpenWorld? world;
 
-    protected override VehicleController? ProbedCar => car;
+    /// <summary>The car driven now: a portal may have handed over another one than the scene started with.</summary>
+    protected override VehicleController? ProbedCar
+        => Rampora.Game.OpenWorld.FreeMode.FreeModeGameManager.Instance?.CarScript is { IsDestroyed: false } driven ? driven : car;
 
     /// <summary>The run-up of <see cref="DefaultRunUp"/> metres.</summary>
     public void PlaceBeforeBigRamp() => PlaceBeforeBigRamp(DefaultRunUp);
@@ -28,17 +30,40 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     /// </summary>
     public void PlaceBeforeBigRamp(float metresBefore)
     {
-        if (car == null || car.IsDestroyed || world == null) return;
-        if (!world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
+        if (world == null || !world.Ramps.TryGetValue(world.Map.BigRamp, out var foot)) return;
         if (!float.IsFinite(metresBefore) || metresBefore < 5f) metresBefore = DefaultRunUp;
         var heading = foot.forward;
         heading = Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z));
         var at = foot.position - heading * metresBefore;
-        at.Y = world.Terrain.HeightAt(at.X, at.Z) + OpenWorldBuilder.RideHeight;
+        Place(at.X, at.Z, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, RunUpSpeedKmh);
+    }
+
+    /// <summary>Puts the car 20 m short of the first drift pad's rim, facing its centre at 50 km/h: hold W to be thrown into the circle drift.</summary>
+    public void PlaceBeforeDriftPad()
+    {
+        if (world == null || world.DriftPads.Count == 0) return;
+        var pad = world.DriftPads[0];
+        Place(pad.Centre.X, pad.Centre.Z - pad.Radius - 20f, 0f, 50f);
+    }
+
+    /// <summary>Puts the car 30 m before the first portal gate, driving at it at 60 km/h.</summary>
+    public void PlaceBeforePortal()
+    {
+        if (world == null || world.Map.Portals.Count == 0) return;
+        var gate = world.Map.Portals[0];
+        var heading = OpenWorldStuntPark.Heading(gate.Yaw);
+        Place(gate.X - heading.X * 30f, gate.Z - heading.Z * 30f, gate.Yaw, 60f);
+    }
+
+    private void Place(float x, float z, float yaw, float kmh)
+    {
+        var car = ProbedCar;
+        if (car == null || car.IsDestroyed || world == null) return;
+        EndIntro();
         var body = car.physicsBody;
-        body.position = at;
-        body.rotation = Euler.ToQuaternion(0f, MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI, 0f);
-        body.velocity = heading * (RunUpSpeedKmh / 3.6f);
+        body.position = new Vector3(x, world.Terrain.HeightAt(x, z) + OpenWorldBuilder.RideHeight, z);
+        body.rotation = Euler.ToQuaternion(0f, yaw, 0f);
+        body.velocity = OpenWorldStuntPark.Heading(yaw) * (kmh / 3.6f);
         body.angularVelocity = Vector3.Zero;
     }
 
@@ -49,6 +74,7 @@ public sealed class OpenWorldProbe : CarPlayerProbe
     public void LookFromAbove()
     {
         if (chaseCamera == null || chaseCamera.IsDestroyed || chaseCamera.viewCamera == null || world == null) return;
+        EndIntro();
         chaseCamera.enabled = false;
         var lens = chaseCamera.viewCamera;
         float half = world.Map.Half;
@@ -56,5 +82,12 @@ public sealed class OpenWorldProbe : CarPlayerProbe
         lens.transform.position = new Vector3(0f, world.Map.Size * 0.45f, -half * 1.25f);
         lens.transform.rotation = Euler.ToQuaternion(42f, 0f, 0f);
         Rampora.Engine.Rendering.RenderSettings.fog = false;
+    }
+
+    /// <summary>A script that places the car wants play on: the opening flight, if still running, ends at once.</summary>
+    private static void EndIntro()
+    {
+        var intro = FindObjectOfType<Rampora.Game.OpenWorld.FreeMode.FreeModeStartAnimation>();
+        if (intro != null && !intro.IsDestroyed) intro.HandOver();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
+using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Game.Garage;
 using Rampora.Game.OpenWorld.Map;
@@ -34,6 +35,9 @@ public static class OpenWorldScene
         }
         if (AudioManager.instance == null || AudioManager.instance.IsDestroyed) new GameObject("AudioManager").AddComponent<AudioManager>();
         DaylightSetup.Apply(new Vector3(48f, -35f, 0f), 260f, 900f);
+        // Like every mode but GT stunt, the open world draws no shadows: the shadow pass and its lookup in every
+        // pixel of the wide open ground were the one cost a level's frame does not pay.
+        QualitySettings.shadows = ShadowQuality.Disable;
         var world = OpenWorldBuilder.Build(loaded.Map!);
 
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
@@ -55,6 +59,7 @@ public static class OpenWorldScene
         probe.car = car;
         probe.world = world;
         probe.chaseCamera = camera;
-        OpenWorldFreeMode.Attach(world, car, camera, controls);
+        OpenWorldIntro.Build(world);
+        OpenWorldFreeMode.Attach(world, cars, car, camera, controls);
     }
 }

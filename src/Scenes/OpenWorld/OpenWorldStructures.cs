@@ -3,6 +3,8 @@ using Rampora.Engine.Core;
 using Rampora.Engine.MathUtil;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
+using Rampora.Game.Driving.Drift;
+using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Game.OpenWorld.Map;
 using Rampora.Game.Tracks;
 
@@ -87,12 +89,18 @@ internal static class OpenWorldStructures
         }
         var go = TrackPieces.Prop("Drift Pad", parent, new Vector3(pad.X, world.Terrain.HeightAt(pad.X, pad.Z) + OpenWorldRoads.PaintHeight, pad.Z),
             w.ToMesh("Drift Pad"), TrackPieces.Painted("Drift Pad"), castShadows: false);
-        // The area where circle drifting counts, for the drift scoring to hook onto.
+        // Driving into the middle half of the pad throws the car into a circle drift; sliding anywhere on the
+        // pad scores. The trigger sits well inside the rim, so the doughnut starts with room round it.
         var zone = new GameObject("Drift Pad Zone", go.transform) { layer = Layers.IgnoreRaycast };
         zone.transform.localPosition = new Vector3(0f, 2f, 0f);
         var box = zone.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(pad.Radius * 2f, 4f, pad.Radius * 2f);
+        box.size = new Vector3(pad.Radius, 4f, pad.Radius);
+        zone.AddComponent<AutoDriftArea>();
+        var scorer = go.AddComponent<FreeModeDriftPad>();
+        scorer.Centre = go.transform.position;
+        scorer.Radius = pad.Radius;
+        world.DriftPads.Add(scorer);
     }
 
     /// <summary>The water's surface, and under it the trigger volume that catches whatever falls in.</summary>

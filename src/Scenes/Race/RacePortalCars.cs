@@ -61,7 +61,7 @@ internal static class RacePortalCars
     }
 
     /// <summary>The burst of coloured sparks around a car coming out of a portal; the level controller colours and fires it.</summary>
-    private static void AddSparkle(VehicleController car)
+    internal static void AddSparkle(VehicleController car)
     {
         var go = new GameObject(GameManager.PortalParticlesName, car.transform);
         go.transform.localPosition = new Vector3(0f, 0.6f, 0f);

@@ -14,19 +14,9 @@ using Rampora.Vehicles.Registry;
 
 namespace Rampora.Tests.OpenWorld;
 
-public sealed class OpenWorldSceneTests : IDisposable
+public sealed class OpenWorldSceneTests : OpenWorldSession
 {
-    private readonly GameEngine engine = TestEngine.Create();
-
-    public OpenWorldSceneTests()
-    {
-        SceneCatalog.RegisterAll(engine.Scenes);
-        engine.Physics.Repeatable = true;
-        engine.Scenes.LoadNow(OpenWorldScene.Name);
-        engine.AdvanceFrames(2);
-    }
-
-    public void Dispose() => engine.Dispose();
+    public OpenWorldSceneTests() => Play();
 
     private OpenWorldProbe Probe => Component.FindObjectOfType<OpenWorldProbe>()!;
 
@@ -52,6 +42,29 @@ public sealed class OpenWorldSceneTests : IDisposable
         Assert.True(Vector3.Dot(moved, world.Start.forward) > 20f, $"the car should drive up the road, moved {moved}");
         Assert.True(car.transform.up.Y > 0.9f && car.groundedWheelCount >= 3, "and stay on its wheels");
         Assert.Equal(0, engine.ErrorCount);
+    }
+
+    [Fact]
+    public void Ground_far_from_the_camera_is_drawn_coarse_and_near_ground_fine_while_all_of_it_stays_solid()
+    {
+        var far = Component.FindObjectOfType<OpenWorldFarGround>()!;
+        var eye = Rampora.Engine.Rendering.Camera.main!.transform.position;
+        int near = 0, coarse = 0;
+        foreach (var chunk in World.GroundChunks)
+        {
+            var fine = chunk.GetComponent<Rampora.Engine.Rendering.MeshRenderer>()!;
+            var rough = chunk.transform.GetChild(0).GetComponent<Rampora.Engine.Rendering.MeshRenderer>()!;
+            Assert.NotEqual(fine.enabled, rough.enabled);
+            Assert.True(rough.mesh!.triangles.Length < fine.mesh!.triangles.Length / 4);
+            var b = fine.mesh.bounds;
+            float dx = MathF.Max(0f, MathF.Abs(eye.X - b.center.X) - b.extents.X), dz = MathF.Max(0f, MathF.Abs(eye.Z - b.center.Z) - b.extents.Z);
+            bool distant = MathF.Sqrt(dx * dx + dz * dz) > far.FarFrom;
+            Assert.Equal(distant, rough.enabled);
+            if (distant) coarse++; else near++;
+            Assert.True(chunk.GetComponent<MeshCollider>()!.enabled, "the fine ground is what the car drives on");
+        }
+        Assert.True(near >= 4 && coarse > 100, $"{near} chunks fine, {coarse} coarse");
+        Assert.Equal(coarse, far.FarCount);
     }
 
     [Fact]
@@ -83,7 +96,6 @@ public sealed class OpenWorldSceneTests : IDisposable
     [Fact]
     public void The_raised_road_is_driven_up_from_the_ground()
     {
-        engine.AdvanceSeconds(1); // past the opening, when the car is the player's to drive
         var world = Probe.world!;
         var sky = world.Map.Elevated[0];
         var foot = sky.Points[0];

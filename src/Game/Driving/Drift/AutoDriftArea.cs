@@ -40,10 +40,10 @@ public sealed class AutoDriftArea : Component
         SetCameraSwing(FreeSwing);
         yield return new WaitForSeconds(0.2f);
 
-        takeover.Steer(random.NextSingle() > 0.5f ? 1f : -1f);
+        takeover.Steer(random.NextSingle() > 0.5f ? 1f : -1f).Handbrake(1f);
         yield return new WaitForSeconds(CircleSeconds);
 
-        takeover.Steer(0f);
+        takeover.Steer(0f).Handbrake(0f);
         yield return new WaitForSeconds(0.5f);
 
         // Off the gas for a step, so the car is given back coasting.

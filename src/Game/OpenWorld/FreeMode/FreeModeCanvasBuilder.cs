@@ -14,6 +14,7 @@ public static class FreeModeCanvasBuilder
     private static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.72f);
     private static readonly Color Gold = new(1f, 0.85f, 0.25f);
     private static readonly Color Cyan = new(0.35f, 0.85f, 1f);
+    private static readonly Color Orange = new(1f, 0.55f, 0.15f);
 
     public static Canvas Build(FreeModeGameManager m)
     {
@@ -88,6 +89,15 @@ public static class FreeModeCanvasBuilder
         UiFactory.CreateText(diamond.transform, "Label", "+50 DIAMONDS", 48, TextAnchor.MiddleCenter, Cyan, bold: true);
         diamond.gameObject.SetActive(false);
         m.DiamondCollectedMsg = diamond.gameObject;
+
+        // Above the car in the chase view, where the jump popup also sits (a drift is on the ground, a jump is not).
+        var drift = UiFactory.CreateRect(root, "Drift Score Popup", new Vector2(0f, 170f), new Vector2(520f, 120f));
+        var driftBack = UiFactory.CreateImage(drift.transform, "Back", Vector2.Zero, new Vector2(520f, 120f), Dim, 22f);
+        driftBack.raycastTarget = false;
+        m.DriftTitleText = UiFactory.CreateLabel(drift.transform, "Title", FreeModeGameManager.DriftingTitle, new Vector2(0f, 24f), new Vector2(500f, 60f), 46, TextAnchor.MiddleCenter, Orange, bold: true);
+        m.DriftPointsText = UiFactory.CreateLabel(drift.transform, "Points", FreeModeGameManager.DriftPoints(0), new Vector2(0f, -32f), new Vector2(500f, 50f), 36, TextAnchor.MiddleCenter, Color.white, bold: true);
+        drift.gameObject.SetActive(false);
+        m.DriftScorePopup = drift.gameObject;
     }
 
     private static void BuildPausePanel(Transform root, FreeModeGameManager m)
@@ -98,7 +108,10 @@ public static class FreeModeCanvasBuilder
 
         (m.PauseSoundImgOn, m.PauseSoundImgOff) = Switch(w, "Sound", 120f, m.OnButtonSoundOnOff);
         (m.PauseMusicImgOn, m.PauseMusicImgOff) = Switch(w, "Music", 40f, m.OnButtonMusicOnOff);
-        UiFactory.CreateButton(w, "Radio Button", "NEXT TRACK", new Vector2(0f, -40f), new Vector2(300f, 64f), m.OnBtnChangeMusic, secondary: true);
+        UiFactory.CreateLabel(w, "Radio Label", "RADIO", new Vector2(-260f, -40f), new Vector2(200f, 64f), 34, TextAnchor.MiddleLeft, Color.white, bold: true);
+        var station = UiFactory.CreateLabel(w, "Station", "", new Vector2(70f, -40f), new Vector2(400f, 64f), 30, TextAnchor.MiddleCenter, Cyan, bold: true);
+        panel.gameObject.AddComponent<FreeModeRadio>().label = station;
+        UiFactory.CreateButton(w, "Radio Button", "NEXT", new Vector2(360f, -40f), new Vector2(160f, 64f), m.OnBtnChangeMusic, secondary: true);
         var buttons = UiFactory.CreateButton(w, "Buttons Control", "BUTTONS", new Vector2(-160f, -120f), new Vector2(280f, 64f), () => m.OnBtnChangeControl("Buttons"), secondary: true);
         var tilt = UiFactory.CreateButton(w, "Tilt Control", "TILT", new Vector2(160f, -120f), new Vector2(280f, 64f), () => m.OnBtnChangeControl("Tilt"), secondary: true);
         m.PauseButtonControlImg = buttons.image;

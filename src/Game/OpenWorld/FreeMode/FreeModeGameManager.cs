@@ -141,7 +141,7 @@ public partial class FreeModeGameManager : Component
             return;
         }
         int stored = Prefs.GetInt(PrefKeys.BikeCostume);
-        PlayerNumber = Math.Clamp(stored, 0, Players.Length - 1);
+        PlayerNumber = PortalCarNumber = Math.Clamp(stored, 0, Players.Length - 1);
         if (PlayerNumber != stored && Players.Length > 1)
             Log.Warn($"Car number {stored} is not in this scene; car {PlayerNumber} drives instead.");
         var chosen = Players[PlayerNumber];
@@ -152,7 +152,11 @@ public partial class FreeModeGameManager : Component
         }
         chosen.SetActive(true);
         var car = chosen.GetComponent<VehicleController>();
-        if (car != null) AdoptCar(car);
+        if (car != null)
+        {
+            FreeModeSetup.Equip(car);
+            AdoptCar(car);
+        }
     }
 
     private void AdoptCar(VehicleController car)

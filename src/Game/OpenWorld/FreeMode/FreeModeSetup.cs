@@ -26,8 +26,10 @@ public static class FreeModeSetup
     /// <param name="camera">The chase camera that follows it.</param>
     /// <param name="controls">The car's driving controls; their own pause gives way to the open world's.</param>
     /// <param name="canvas">The open world's screens; none: they are built here.</param>
+    /// <param name="lineUp">Every car of the scene in garage order (the stored car number picks the one driven,
+    /// portals hand over the next); none: <paramref name="car"/> is the only one.</param>
     public static FreeModeGameManager Attach(Transform root, VehicleController car, VehicleCamera? camera,
-        DrivingControls? controls = null, Canvas? canvas = null)
+        DrivingControls? controls = null, Canvas? canvas = null, GameObject?[]? lineUp = null)
     {
         var go = new GameObject("Free Mode Game Manager");
         // Built inactive so that the controller wakes with every reference already set.
@@ -35,6 +37,7 @@ public static class FreeModeSetup
         var manager = go.AddComponent<FreeModeGameManager>();
         manager.CarScript = car;
         manager.CarCamera = camera;
+        if (lineUp != null) manager.Players = lineUp;
         manager.StartPosition = FindChild(root, StartPositionName);
         float waterHeight = MarkWater(root);
         var splash = FindChild(root, WaterSplashName);
@@ -50,10 +53,7 @@ public static class FreeModeSetup
             if (ownPause != null) ownPause.gameObject.SetActive(false);
         }
 
-        if (car.GetComponent<FreeModeJumpMeter>() == null) car.gameObject.AddComponent<FreeModeJumpMeter>().car = car;
-        if (car.GetComponent<LoosePropHitSounds>() == null) car.gameObject.AddComponent<LoosePropHitSounds>().car = car;
-        var sensor = car.GetComponent<PlayerCollisionManager>() ?? car.gameObject.AddComponent<PlayerCollisionManager>();
-        sensor.isPlayer = true;
+        Equip(car);
 
         if (Component.FindObjectOfType<FreeModeStartAnimation>() == null)
         {
@@ -65,6 +65,15 @@ public static class FreeModeSetup
         budget.Focus = car.transform;
         go.SetActive(true);
         return manager;
+    }
+
+    /// <summary>What the open world adds to the car driven: the jump meter, the prop hit sounds and the contact sensor.</summary>
+    public static void Equip(VehicleController car)
+    {
+        if (car.GetComponent<FreeModeJumpMeter>() == null) car.gameObject.AddComponent<FreeModeJumpMeter>().car = car;
+        if (car.GetComponent<LoosePropHitSounds>() == null) car.gameObject.AddComponent<LoosePropHitSounds>().car = car;
+        var sensor = car.GetComponent<PlayerCollisionManager>() ?? car.gameObject.AddComponent<PlayerCollisionManager>();
+        sensor.isPlayer = true;
     }
 
     /// <summary>Gives every water volume its reset trigger; the height of the first one's surface (0 without water).</summary>

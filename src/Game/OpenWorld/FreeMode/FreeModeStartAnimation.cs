@@ -31,15 +31,24 @@ public sealed class FreeModeStartAnimation : Component
     private IEnumerator HandOverLater()
     {
         yield return new WaitForSeconds(HandOverAfterSeconds);
-        if (skipping) yield break;
+        HandOver();
+    }
+
+    private bool skipping;
+
+    /// <summary>The intro is over or being skipped: nothing may run it any more.</summary>
+    public bool IsHandingOver => skipping;
+
+    /// <summary>The intro has run its course: camera, car, music and play, at once (a skip fades first).</summary>
+    public void HandOver()
+    {
+        if (skipping) return;
         skipping = true;
         EventActiveMainCam();
         EventSetPlayerPositionOntrack();
         EventEnableMusic();
         EventExitAnimation();
     }
-
-    private bool skipping;
 
     private static FreeModeGameManager? Manager => FreeModeGameManager.Instance is { IsDestroyed: false } m ? m : null;
 

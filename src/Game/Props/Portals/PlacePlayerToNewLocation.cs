@@ -7,6 +7,7 @@ using Rampora.Engine.Timing;
 using Rampora.Game.Driving;
 using Rampora.Game.Level;
 using Rampora.Game.Level.Setup;
+using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Game.Race;
 using Rampora.Vehicles.AI.Opponent;
 using Rampora.Vehicles.Car;
@@ -44,7 +45,7 @@ public sealed class PlacePlayerToNewLocation : Component
         {
             var car = ZoneCar.Controller(other);
             // Only the car being driven goes through: the colliders of the car just swapped away are not a second entry.
-            if (car != null && !teleporting && ReferenceEquals(car, ZoneCar.PlayerCar(car))) PlacePlayerToNewPosition();
+            if (car != null && !teleporting && ReferenceEquals(car, ZoneCar.PlayerCar(car))) PlacePlayerToNewPosition(car);
         }
         else if (ZoneCar.IsTagged(other, ZoneCar.AiCarTag) && aiInside.Enter(other))
         {
@@ -58,7 +59,10 @@ public sealed class PlacePlayerToNewLocation : Component
     }
 
     /// <summary>Starts the player's trip through the gate, when the gate has its exit.</summary>
-    public void PlacePlayerToNewPosition()
+    public void PlacePlayerToNewPosition() => PlacePlayerToNewPosition(null);
+
+    /// <param name="entering">The car that drove in: the one sent through where no level names the player's car (the open world).</param>
+    private void PlacePlayerToNewPosition(VehicleController? entering)
     {
         if (NewPoint == null || NewPoint.IsDestroyed)
         {
@@ -66,17 +70,24 @@ public sealed class PlacePlayerToNewLocation : Component
             return;
         }
         teleporting = true;
-        StartCoroutine(Teleport(NewPoint));
+        StartCoroutine(Teleport(NewPoint, entering));
     }
 
-    private IEnumerator Teleport(Transform exit)
+    private IEnumerator Teleport(Transform exit, VehicleController? entering)
     {
-        GameManager.instance?.ShowPortalParticles();
-        var before = ZoneCar.PlayerCar(null);
+        var freeMode = FreeModeGameManager.Instance is { IsDestroyed: false } open ? open : null;
+        if (GameManager.instance is { } level) level.ShowPortalParticles();
+        else freeMode?.ShowPortalParticles();
+        var before = ZoneCar.PlayerCar(entering);
         speedForce = before != null && float.IsFinite(before.speedKmh) ? before.speedKmh : 0f;
         var setup = ChangePlayerInGamePlayTest._instance;
-        if (setup != null && !setup.IsDestroyed) setup.GetPortalCar();
-        var car = ZoneCar.PlayerCar(null);
+        var car = before;
+        if (setup != null && !setup.IsDestroyed)
+        {
+            setup.GetPortalCar();
+            car = ZoneCar.PlayerCar(null);
+        }
+        else if (freeMode != null) car = freeMode.GetPortalCar();
         if (!ReferenceEquals(car, before))
         {
             // The car swapped away is parked for good: opponents look out for the one now driven.

@@ -158,13 +158,31 @@ public static class GameClips
             new[] { 38, 46, 43, 45 }),
     };
 
+    /// <summary>
+    /// The open world's radio: four stations of longer loops than the levels' (the player stays a while), each
+    /// its own mood; their names are on the pause panel.
+    /// </summary>
     private static readonly MusicLoop[] OpenWorldTracks =
     {
+        // Island FM: an easy triangle tune over a walking bass.
         new("FreeModeMusic0", 0.22f, Waveform.Triangle,
-            new[] { 67, R, 71, 74, 72, R, 71, 69, 67, R, 64, 66, 67, R, R, R },
-            new[] { 43, 48, 40, 50 }),
-        new("FreeModeMusic1", 0.2f, Waveform.Sine,
-            new[] { 72, 74, 76, R, 79, R, 76, 74, 72, R, 69, R, 72, R, R, R },
-            new[] { 48, 45, 41, 43 }),
+            new[] { 67, R, 71, 74, 72, R, 71, 69, 67, R, 64, 66, 67, R, R, R,
+                    67, R, 71, 74, 76, R, 74, 72, 71, R, 69, 71, 67, R, R, R },
+            new[] { 43, 48, 40, 50, 43, 48, 45, 50 }),
+        // Harbour Waves: slow and soft, sine lead, long bass notes.
+        new("FreeModeMusic1", 0.24f, Waveform.Sine,
+            new[] { 72, 74, 76, R, 79, R, 76, 74, 72, R, 69, R, 72, R, R, R,
+                    71, 72, 74, R, 77, R, 74, 72, 71, R, 67, R, 69, R, R, R },
+            new[] { 48, 45, 41, 43 }, BassSteps: 8, HiHat: false),
+        // Ramp 99: quick and bright, for the stunt park.
+        new("FreeModeMusic2", 0.13f, Waveform.Square,
+            new[] { 76, 79, 83, 79, 76, 79, 84, 83, 81, 79, 76, 79, 81, R, 79, R,
+                    74, 77, 81, 77, 74, 77, 83, 81, 79, 77, 74, 77, 79, R, 76, R },
+            new[] { 52, 52, 48, 48, 50, 50, 47, 47 }),
+        // Sky Road Nights: a low saw line that takes its time.
+        new("FreeModeMusic3", 0.2f, Waveform.Saw,
+            new[] { 62, R, 65, R, 69, 67, 65, R, 64, R, 62, 60, 62, R, R, R,
+                    62, R, 65, R, 70, 69, 67, R, 65, R, 64, 65, 62, R, R, R },
+            new[] { 38, 34, 36, 33, 38, 34, 31, 33 }),
     };
 }
