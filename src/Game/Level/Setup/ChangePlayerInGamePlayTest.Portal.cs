@@ -14,7 +14,7 @@ namespace Rampora.Game.Level.Setup;
 public partial class ChangePlayerInGamePlayTest
 {
     /// <summary>How far the camera pulls back after a portal, in metres.</summary>
-    public const float PortalPullBack = 4f;
+    public const float PortalPullBack = Props.Portals.PortalCameraPullBack.Metres;
 
     private bool pullBackRunning;
     private VehicleCamera? pulledCamera;
@@ -90,7 +90,12 @@ public partial class ChangePlayerInGamePlayTest
         if (IsCamDistanceChanged || pullBackRunning) return;
         if (VehicleSceneRegistry.instance?.playerCamera is not VehicleCamera cam || cam.isNos) return;
         pullBackRunning = true;
-        StartCoroutine(CameraPullBack(cam));
+        StartCoroutine(Props.Portals.PortalCameraPullBack.Run(cam, pulled =>
+        {
+            IsCamDistanceChanged = pulled;
+            pulledCamera = pulled ? cam : null;
+            if (!pulled) pullBackRunning = false;
+        }));
     }
 
     /// <summary>A pull-back cut short (the object switched off) gives the camera its distance back.</summary>
@@ -100,20 +105,5 @@ public partial class ChangePlayerInGamePlayTest
         IsCamDistanceChanged = false;
         pullBackRunning = false;
         pulledCamera = null;
-    }
-
-    private IEnumerator CameraPullBack(VehicleCamera cam)
-    {
-        yield return new WaitForSeconds(0.1f);
-        IsCamDistanceChanged = true;
-        pulledCamera = cam;
-        cam.FixedTPSDistance += PortalPullBack;
-        cam.chaseDistance += PortalPullBack;
-        yield return new WaitForSeconds(2f);
-        IsCamDistanceChanged = false;
-        pullBackRunning = false;
-        pulledCamera = null;
-        // The chase distance eases back to its rest value by itself.
-        cam.FixedTPSDistance -= PortalPullBack;
     }
 }

@@ -15,7 +15,7 @@ namespace Rampora.Game.OpenWorld.FreeMode;
 public partial class FreeModeGameManager
 {
     /// <summary>How far the camera pulls back after a portal, in metres, and for how long.</summary>
-    public const float PortalPullBack = 4f, PortalPullBackSeconds = 2f;
+    public const float PortalPullBack = Props.Portals.PortalCameraPullBack.Metres, PortalPullBackSeconds = Props.Portals.PortalCameraPullBack.Seconds;
 
     /// <summary>The line-up's car now driven; it starts at the chosen car and moves on one per portal.</summary>
     public int PortalCarNumber;
@@ -99,17 +99,6 @@ public partial class FreeModeGameManager
         // A second portal while the camera is pulled back must not pull it further.
         if (pullingBack || CarCamera is not { IsDestroyed: false } cam || cam.isNos) return;
         pullingBack = true;
-        StartCoroutine(PortalPullBackRoutine(cam));
-    }
-
-    private IEnumerator PortalPullBackRoutine(VehicleCamera cam)
-    {
-        yield return new WaitForSeconds(0.1f);
-        cam.FixedTPSDistance += PortalPullBack;
-        cam.chaseDistance += PortalPullBack;
-        yield return new WaitForSeconds(PortalPullBackSeconds);
-        // The chase distance eases back to its rest value by itself.
-        if (!cam.IsDestroyed) cam.FixedTPSDistance -= PortalPullBack;
-        pullingBack = false;
+        StartCoroutine(Props.Portals.PortalCameraPullBack.Run(cam, pulled => { if (!pulled) pullingBack = false; }));
     }
 }
