@@ -2,8 +2,8 @@ using Rampora.Engine.Diagnostics;
 
 namespace Rampora.Game.Level;
 
-// The level's calls into advertising and analytics. Every one of them is silent while the game has no
-// advertising layer; when it arrives, AdLayer is the one place that hands it over.
+// The level's calls into advertising. Every one of them is silent when the run has no ad manager (a scene
+// started by name, without the boot); AdLayer is the one place that hands it over.
 public partial class GameManager
 {
     /// <summary>What the level asks of the advertising and analytics layer.</summary>
@@ -32,8 +32,8 @@ public partial class GameManager
         void LogEvent(string name);
     }
 
-    /// <summary>The running advertising layer; none yet, so every call below does nothing.</summary>
-    internal static IAdLayer? AdLayer => null;
+    /// <summary>The run's ad manager, or null (then every call below does nothing).</summary>
+    internal static IAdLayer? AdLayer => Services.Ads.AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
 
     public void _ShowBanner()
     {

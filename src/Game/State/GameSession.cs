@@ -80,9 +80,6 @@ public sealed class GameSession
     /// <summary>The last analytics event the menu logged.</summary>
     public string LastEvent = "";
 
-    /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
-    public Func<string, bool>? RewardedVideos;
-
     /// <summary>The remote switches that rearrange the mode buttons, by position; null until there is an ad manager.</summary>
     public Func<int, bool>? RemoteBoolean;
 

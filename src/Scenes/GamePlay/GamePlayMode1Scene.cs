@@ -146,7 +146,7 @@ public static class GamePlayMode1Scene
     private static void HideOwnPause(DrivingControls controls)
     {
         controls.desktop.pause = null;
-        controls.canvas.transform.Find("Pause Button")?.gameObject.SetActive(false);
+        Rampora.Game.Services.Ads.Layout.BannerSafeLayout.FindOnCanvas(controls.canvas.transform, "Pause Button")?.gameObject.SetActive(false);
     }
 
     private static LevelInfo LevelInfoFrom(BuiltLevel built)
