@@ -40,16 +40,9 @@ public sealed class AdsRewardTests
     public void A_clip_for_a_life_revives_a_thrown_driver_only_when_watched_to_the_end(bool watched)
     {
         using var game = new BootedGame();
-        game.Engine.Physics.Repeatable = true;
-        game.Script("mode SinglePlayer\nset pref level_number 0\nscene \"GamePlay Mode 1\"\nwait 0.1");
-        var level = GameManager.instance!;
-        var autopilot = level.GetComponent<Rampora.Game.Autopilot.LevelAutopilot>()!;
-        autopilot.Switch(true);
-        Assert.True(game.Engine.RunUntil(() => level.IsLevelStart && level.GamePlayPanel!.activeInHierarchy, 40), "the autopilot boards the car");
-        autopilot.Switch(false);
+        var level = game.PlayLevelOne();
         level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
         Assert.True(game.Engine.RunUntil(() => level.IsRevivalOfferOpen, 15), "a fresh store with videos gets the offer");
-        level.VideoStr = GameManager.VideoLife;
         game.Script("invoke AdsManager.ShowRewardedVideoAd life\nwait 2");
         Assert.True(game.Ads.Screen!.IsPlayingClip);
         Assert.True(game.Ads.Screen.ClipFollowsLine, "the clip flies over the level's own road");

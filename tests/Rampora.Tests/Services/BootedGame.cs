@@ -44,6 +44,19 @@ internal sealed class BootedGame : IDisposable
         Assert.True(code == 0, "the script should run cleanly: " + harness.Printed);
     }
 
+    /// <summary>Single-player level 1 from the menu, driven by the autopilot until the player is in the car and playing.</summary>
+    public Rampora.Game.Level.GameManager PlayLevelOne()
+    {
+        Engine.Physics.Repeatable = true;
+        Script("mode SinglePlayer\nset pref level_number 0\nscene \"GamePlay Mode 1\"\nwait 0.1");
+        var level = Rampora.Game.Level.GameManager.instance!;
+        var autopilot = level.GetComponent<Rampora.Game.Autopilot.LevelAutopilot>()!;
+        autopilot.Switch(true);
+        Assert.True(Engine.RunUntil(() => level.IsLevelStart && level.GamePlayPanel!.activeInHierarchy, 40), "the autopilot boards the car");
+        autopilot.Switch(false);
+        return level;
+    }
+
     public void Dispose()
     {
         Rampora.Engine.Diagnostics.Log.RemoveSink(Log);

@@ -66,15 +66,23 @@ public partial class AdsManager
     public void CloseCurrentAd() => provider?.CloseFullScreen();
 
     /// <summary>
-    /// Outside the menu the level or the open world pays by the reward it remembered; in the menu the key says
-    /// who pays. Any other key pays nothing.
+    /// Outside the menu the level or the open world pays by the reward it remembered (a clip started without its
+    /// button, by a script, leaves it the clip's key); in the menu the key says who pays. Any other key pays nothing.
     /// </summary>
     public void GiveReward(string str)
     {
         if (SceneManager.GetActiveScene().name != MenuScene)
         {
-            if (GameManager.instance is { IsDestroyed: false } level) level.AfterVideoCompleteFtn();
-            if (FreeModeGameManager.Instance is { IsDestroyed: false } free) free.AfterVideoCompleteFtn();
+            if (GameManager.instance is { IsDestroyed: false } level)
+            {
+                if (string.IsNullOrEmpty(level.VideoStr)) level.VideoStr = str;
+                level.AfterVideoCompleteFtn();
+            }
+            if (FreeModeGameManager.Instance is { IsDestroyed: false } free)
+            {
+                if (string.IsNullOrEmpty(free.VideoStr)) free.VideoStr = str;
+                free.AfterVideoCompleteFtn();
+            }
             return;
         }
         var menu = mainSceneHandler.instance is { IsDestroyed: false } m ? m : null;
