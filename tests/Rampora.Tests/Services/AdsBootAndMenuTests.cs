@@ -109,6 +109,21 @@ public sealed class AdsBootAndMenuTests
     }
 
     [Fact]
+    public void With_the_four_interstitial_switches_off_the_delayed_card_is_never_requested()
+    {
+        using var game = new BootedGame(beforeBoot: () =>
+        {
+            for (int i = 0; i <= RemoteValues.SpacingSwitch; i++) RemoteValues.Current._BoleanValues[i].value = false;
+        });
+        var ads = game.Ads;
+        game.Script("wait 31");
+        ads.ShowInterstitialDelayed();
+        game.Script("wait 1");
+        Assert.Null(ads.myInterstitialDelayedAd);
+        Assert.False(ads.Screen!.IsShowingFullScreen);
+    }
+
+    [Fact]
     public void Without_switch_nine_the_rectangle_box_is_never_requested_or_shown()
     {
         using var game = new BootedGame(beforeBoot: () => RemoteValues.Current._BoleanValues[RemoteValues.RectBannerAllowed].value = false);

@@ -44,7 +44,7 @@ public sealed class HouseAdProvider : IAdProvider
                 return;
             }
             AdHandle ad = format is AdFormat.Banner or AdFormat.RectBanner
-                ? new HouseBanner(screen, format, unitId, promotion)
+                ? new HouseBanner(screen, format, unitId, promotion, promotions.Next)
                 : new HouseFullScreenAd(screen, format, unitId, promotion);
             loaded(ad);
         });

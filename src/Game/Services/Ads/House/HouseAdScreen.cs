@@ -1,5 +1,6 @@
 using System.Collections;
 using Rampora.Engine.Core;
+using Rampora.Engine.Rendering;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
 using AudioListener = Rampora.Engine.Audio.AudioListener;
@@ -34,6 +35,7 @@ public sealed class HouseAdScreen : Component
     private bool earned;
     private float savedTimeScale = 1f, savedVolume = 1f;
     private readonly List<Canvas> coveredCanvases = new();
+    private readonly List<(GrayscaleEffect effect, float amount)> paledLooks = new();
     private Canvas? canvas;
 
     public float ClipSeconds
@@ -89,6 +91,9 @@ public sealed class HouseAdScreen : Component
         else { stripAd = ad; strip?.Show(ad.Promotion); }
     }
 
+    internal bool IsShowingBanner(HouseBanner ad)
+        => ad.Format == AdFormat.RectBanner ? ReferenceEquals(ad, boxAd) && box?.IsShowing == true : ReferenceEquals(ad, stripAd) && strip?.IsShowing == true;
+
     internal void HideBanner(HouseBanner ad)
     {
         if (ReferenceEquals(ad, boxAd)) { box?.Hide(); boxAd = null; }
@@ -109,6 +114,9 @@ public sealed class HouseAdScreen : Component
         if (ad.Format == AdFormat.Rewarded)
         {
             CoverOtherCanvases();
+            // The clip is clear in the middle: our own banners step aside for it and come back after.
+            strip?.Hide();
+            box?.Hide();
             flight?.Begin();
             clip?.Show(ad.Promotion);
         }
@@ -133,6 +141,8 @@ public sealed class HouseAdScreen : Component
         clip?.Hide();
         flight?.End();
         UncoverCanvases();
+        if (stripAd != null && !stripAd.IsDestroyed) strip?.Show(stripAd.Promotion);
+        if (boxAd != null && !boxAd.IsDestroyed) box?.Show(boxAd.Promotion);
         if (canvas != null) canvas.keyboardNavigation = false;
         // Whoever changed the time scale while the ad was up has the last word.
         if (Time.timeScale == 0f) Time.timeScale = savedTimeScale;
@@ -171,6 +181,15 @@ public sealed class HouseAdScreen : Component
             other.enabled = false;
             coveredCanvases.Add(other);
         }
+        // A grey look (the bail-out's) greys the whole window; the clip plays in colour. Only the strength is
+        // lowered, so the game may still switch the look off while the clip runs.
+        paledLooks.Clear();
+        foreach (var look in FindObjectsOfType<GrayscaleEffect>())
+        {
+            if (!look.enabled) continue;
+            paledLooks.Add((look, look.amount));
+            look.amount = 0f;
+        }
     }
 
     private void UncoverCanvases()
@@ -178,5 +197,8 @@ public sealed class HouseAdScreen : Component
         foreach (var other in coveredCanvases)
             if (!other.IsDestroyed) other.enabled = true;
         coveredCanvases.Clear();
+        foreach (var (look, amount) in paledLooks)
+            if (!look.IsDestroyed) look.amount = amount;
+        paledLooks.Clear();
     }
 }

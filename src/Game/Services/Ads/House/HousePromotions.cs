@@ -32,7 +32,8 @@ public sealed class HousePromotions
         for (int i = 0; i < Math.Max(modes.Length, cars); i++)
         {
             if (i < modes.Length) list.Add(modes[i]);
-            if (i < cars) list.Add(ForCar(catalogue.Cars[i]));
+            // A car every player starts with is nothing to promote.
+            if (i < cars && (catalogue.Cars[i].Specs.CarPrice > 0 || catalogue.Cars[i].Specs.RewardOnly)) list.Add(ForCar(catalogue.Cars[i]));
         }
         all = list.ToArray();
     }
