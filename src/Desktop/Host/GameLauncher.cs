@@ -4,6 +4,8 @@ using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Platform;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
+using Rampora.Game.Services.Analytics;
+using Rampora.Game.Services.Remote;
 using Rampora.Scenes;
 
 namespace Rampora.Desktop.Host;
@@ -96,6 +98,8 @@ public static class GameLauncher
 
     private static int RunLogged(CommandLineOptions options, string dataDirectory, TextWriter output)
     {
+        if (options.ExportEventsPath != null) return ExportEvents(dataDirectory, options.ExportEventsPath);
+
         bool headless = options.Headless;
         Log.Info($"Rampora {typeof(GameLauncher).Assembly.GetName().Version} starting {(headless ? "headless" : "in a window")}; data folder {dataDirectory}");
 
@@ -144,6 +148,11 @@ public static class GameLauncher
 
         try
         {
+            AnalyticsLog.Attach(engine, dataDirectory);
+            var remoteFetch = RemoteValues.StartUp(options.RemoteConfigAddress);
+            // A headless run's clock races ahead of the network; waiting here (the fetch gives up within its own
+            // timeout) makes what the run sees the same every time.
+            if (headless && !remoteFetch.Wait(RemoteFetch.Timeout + TimeSpan.FromSeconds(2))) Log.Warn("Remote values: the fetch did not end in time; the run goes on with the defaults.");
             SceneCatalog.RegisterAll(engine.Scenes);
             string scene = string.IsNullOrEmpty(options.Scene) ? SceneCatalog.StartScene(engine.Scenes) : options.Scene;
             if (!engine.Scenes.IsRegistered(scene))
@@ -186,5 +195,17 @@ public static class GameLauncher
             // Saves whatever is pending and frees the save folder, however the run ended.
             engine.Dispose();
         }
+    }
+
+    private static int ExportEvents(string dataDirectory, string target)
+    {
+        var outcome = AnalyticsExport.Run(dataDirectory, target, out string message, out _);
+        if (outcome == AnalyticsExport.Outcome.Written)
+        {
+            Log.Info(message);
+            return ExitCodes.Ok;
+        }
+        Log.Error(message);
+        return outcome == AnalyticsExport.Outcome.BadTarget ? ExitCodes.BadUsage : ExitCodes.Failed;
     }
 }

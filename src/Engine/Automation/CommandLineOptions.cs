@@ -17,6 +17,8 @@ public sealed class CommandLineOptions
     public int? Frames;
     public string? ScreenshotPath;
     public string? LevelsDir;
+    public string? ExportEventsPath;
+    public string? RemoteConfigAddress;
     public bool ShowHelp;
 
     public static string HelpText { get; } = string.Join(Environment.NewLine,
@@ -32,6 +34,9 @@ public sealed class CommandLineOptions
         "  --frames N          run N frames, then exit",
         "  --screenshot FILE   save a picture of the last frame to FILE (window only)",
         "  --levels DIR        read the single-player level files (sp_01.json ...) from DIR",
+        "  --export-events FILE  write the analytics events kept in the data folder to FILE as JSON lines,",
+        "                      then exit without starting the game",
+        "  --remote-config URL read the remote values from URL (http or https) at start-up",
         "  --help              show this text",
         "",
         "A flag's value may also follow '=' (--scene=Garage).",
@@ -103,6 +108,14 @@ public sealed class CommandLineOptions
                 case "--levels":
                     if (!TakeValue(args, ref i, flag, "DIR", inlineValue, out var levels, out error)) return false;
                     options.LevelsDir = levels;
+                    break;
+                case "--export-events":
+                    if (!TakeValue(args, ref i, flag, "FILE", inlineValue, out var export, out error)) return false;
+                    options.ExportEventsPath = export;
+                    break;
+                case "--remote-config":
+                    if (!TakeValue(args, ref i, flag, "URL", inlineValue, out var address, out error)) return false;
+                    options.RemoteConfigAddress = address;
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, flag, "N", inlineValue, out var text, out error)) return false;

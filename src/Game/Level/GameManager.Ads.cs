@@ -1,4 +1,5 @@
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.Services.Analytics;
 
 namespace Rampora.Game.Level;
 
@@ -52,7 +53,7 @@ public partial class GameManager
     public void _ShowInterstitialMode3() => AdLayer?.ShowInterstitialMode3();
 
     /// <summary>Forwards an analytics event name.</summary>
-    public void _LogEvent(string str) => AdLayer?.LogEvent(str);
+    public void _LogEvent(string str) => AnalyticsLog.Current?.LogEvent(str);
 
     /// <summary>A debug line, written only while the advertising layer's debug switch is on.</summary>
     public void Logs(string str)

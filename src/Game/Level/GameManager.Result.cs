@@ -1,3 +1,5 @@
+using Rampora.Game.Services.Remote;
+using Rampora.Game.Services.Review;
 using System.Collections;
 using System.Globalization;
 using Rampora.Engine.Core;
@@ -44,7 +46,7 @@ public partial class GameManager
         var mode = Mode;
         int levelIndex = StoredLevelIndex;
         ShowLevelObject(false);
-        _LogEvent(ModeName(mode) + "_complete_level_" + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        LogLevelEvent("_complete_level_", mode, levelIndex);
         ShowCarObject(false);
         SetEngineSound(false);
         Show(GamePlayPanel, false);
@@ -69,7 +71,7 @@ public partial class GameManager
         failureProcessed = true;
         StopRevival();
 
-        _LogEvent(ModeName(Mode) + "_fail_level_" + (StoredLevelIndex + 1).ToString(CultureInfo.InvariantCulture));
+        LogLevelEvent("_fail_level_", Mode, StoredLevelIndex);
         ShowLevelObject(false);
         ShowCarObject(false);
         HideAiCars();
@@ -193,15 +195,13 @@ public partial class GameManager
         ShowBottomContent(true);
     }
 
-    /// <summary>After the result: an in-app review on some levels, or the rate panel on level 5.</summary>
+    /// <summary>After the result: the remote switch picks an in-app review on some levels, or the rate panel on level 5.</summary>
     public void ShowRateUsPanel()
     {
-        var ads = AdLayer;
-        if (ads == null) return;
         int level = SceneLevelIndex;
-        if (ads.RemoteBool(7))
+        if (RemoteValues.Current.Boolean(RemoteValues.InAppReview))
         {
-            if (level == 0 || level % 4 == 3) ads.RequestInAppReview();
+            if (level == 0 || level % 4 == 3) RManager.RequestReview(RateUsPanel, playerAsked: false);
         }
         else if (level == 4)
         {

@@ -62,8 +62,8 @@ public partial class GameManager
         ShowQuality(GraphicsSetting.Apply());
 
         int levelIndex = StoredLevelIndex;
-        _LogEvent(ModeName(mode) + "_start_level_" + (levelIndex + 1).ToString(CultureInfo.InvariantCulture));
-        _LogEvent("car_" + Prefs.GetInt(PrefKeys.BikeCostume).ToString(CultureInfo.InvariantCulture));
+        LogLevelEvent("_start_level_", mode, levelIndex);
+        LogLevelEvent("car_" + Prefs.GetInt(PrefKeys.BikeCostume).ToString(CultureInfo.InvariantCulture), mode, levelIndex);
 
         if (!Prefs.HasKey(PrefKeys.ShowTutorial)) Prefs.SetInt(PrefKeys.ShowTutorial, 0);
 

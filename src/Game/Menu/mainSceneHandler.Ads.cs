@@ -46,8 +46,12 @@ public partial class mainSceneHandler
         Ads?.ShowInterstitialLoading();
     }
 
-    public void _LogEvent(string name) => GameSession.Current.LastEvent = name;
+    public void _LogEvent(string name)
+    {
+        GameSession.Current.LastEvent = name;
+        Services.Analytics.AnalyticsLog.Current?.LogEvent(name);
+    }
 
-    /// <summary>The last analytics event the menu logged (the analytics service takes it once it exists).</summary>
+    /// <summary>The last analytics event the menu logged.</summary>
     public static string LastEvent => GameSession.Current.LastEvent;
 }

@@ -8,6 +8,7 @@ using Rampora.Engine.UI;
 using Rampora.Game.Menu.DailyReward;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
+using Rampora.Game.Services.Analytics;
 using Rampora.Game.State.Links;
 
 namespace Rampora.Game.Menu;
@@ -51,6 +52,7 @@ public partial class mainSceneHandler
 
     public void OnBtnPrivcyPolicy()
     {
+        ShowConsentState();
         SetActive(PrivacyPanel, true);
         PlayBtnSound();
     }
@@ -59,7 +61,7 @@ public partial class mainSceneHandler
     public void OnBtnDiscardPrivacyPolicy()
     {
         isLoadingAdShow = false;
-        Prefs.SetInt(PrefKeys.PrivacyWithdrawn, 0);
+        AnalyticsConsent.Withdraw();
         SceneManager.LoadScene("Splash");
     }
 

@@ -1,6 +1,7 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.UI;
+using Rampora.Game.Services.Remote;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
@@ -9,10 +10,14 @@ namespace Rampora.Game.Menu;
 public partial class mainSceneHandler
 {
     /// <summary>
-    /// The remote switches that rearrange the mode buttons, by position; null until the ad manager (which holds
-    /// the remote values) exists, and then the buttons keep the scene's layout.
+    /// The remote switches the menu follows, by position: the running game's remote values, unless something
+    /// (a test, a tool) has put its own in their place.
     /// </summary>
-    public static Func<int, bool>? RemoteBoolean { get => GameSession.Current.RemoteBoolean; set => GameSession.Current.RemoteBoolean = value; }
+    public static Func<int, bool>? RemoteBoolean
+    {
+        get => GameSession.Current.RemoteBoolean ?? RemoteValues.Current.Boolean;
+        set => GameSession.Current.RemoteBoolean = value;
+    }
 
     public void OnBtnSinglePlayer() => OpenMode(PlayerType.SinglePlayer, SinglePlayerLevelsPanel, "scene_3_level_selection", Mode2NotifyObject, effectsOn: false);
     public void OnBtnMultiPlayer() => OpenMode(PlayerType.MultiPlayer, MultiPlayerLevelsPanel, "scene_3_level_selection", Mode2NotifyObject, effectsOn: false);
@@ -128,27 +133,48 @@ public partial class mainSceneHandler
         return count;
     }
 
-    /// <summary>The remote layout of the mode buttons; the same result however often it runs.</summary>
+    /// <summary>
+    /// The remote layout of the mode buttons; the same result however often it runs. A switch that is off puts
+    /// its two buttons back in their own places, so new values fetched while the menu shows apply either way.
+    /// </summary>
     public void CheckModeBtns()
     {
         var remote = RemoteBoolean;
         if (remote == null) return;
-        if (remote(4))
+        if (remote(RemoteValues.SwapMode2And6))
         {
             Place(mode2Rect, Oldmode6Rect); SetText(Mode2text, "MODE 2");
             Place(mode6Rect, Oldmode2Rect); SetText(Mode6text, "MODE 1");
         }
-        if (remote(5))
+        else
+        {
+            Place(mode2Rect, Oldmode2Rect); SetText(Mode2text, "MODE 2");
+            Place(mode6Rect, Oldmode6Rect); SetText(Mode6text, "MODE 6");
+        }
+        if (remote(RemoteValues.SwapMode3And5))
         {
             Place(mode3Rect, Oldmode5Rect); SetText(Mode3text, "MODE 6");
             Place(mode5Rect, Oldmode3Rect); SetText(Mode5text, "MODE 5");
         }
-        if (remote(8))
+        else
+        {
+            Place(mode3Rect, Oldmode3Rect); SetText(Mode3text, "MODE 3");
+            Place(mode5Rect, Oldmode5Rect); SetText(Mode5text, "MODE 5");
+        }
+        if (remote(RemoteValues.SwapMode1And4))
         {
             Place(mode1Rect, Oldmode4Rect); SetText(Mode1text, "MODE 4");
             Place(mode4Rect, Oldmode1Rect); SetText(Mode4text, "MODE 3");
         }
+        else
+        {
+            Place(mode1Rect, Oldmode1Rect); SetText(Mode1text, "MODE 1");
+            Place(mode4Rect, Oldmode4Rect); SetText(Mode4text, "MODE 4");
+        }
     }
+
+    // New remote values arrived: the mode buttons follow them at once.
+    private void OnRemoteValuesChanged() => CheckModeBtns();
 
     private static void Place(RectTransform? live, RectTransform? home)
     {

@@ -5,6 +5,7 @@ using Rampora.Engine.Inputs;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Game.Garage;
+using Rampora.Game.Services.Remote;
 using Rampora.Game.State;
 using Rampora.Game.State.Audio;
 
@@ -20,11 +21,13 @@ public partial class mainSceneHandler
         if (_Garagenew != null && (garagenew.instance == null || garagenew.instance.IsDestroyed)) garagenew.instance = _Garagenew;
         instance = this;
         garagenew.instance?.SetPrefValues();
+        RemoteValues.Current.Changed += OnRemoteValuesChanged;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        RemoteValues.Existing?.Changed -= OnRemoteValuesChanged;
     }
 
     protected override void Start()

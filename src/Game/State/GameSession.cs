@@ -80,7 +80,7 @@ public sealed class GameSession
     /// <summary>The last analytics event the menu logged.</summary>
     public string LastEvent = "";
 
-    /// <summary>The remote switches that rearrange the mode buttons, by position; null until there is an ad manager.</summary>
+    /// <summary>Switches put in place of the running game's remote values (a test, a tool); null: the remote values themselves.</summary>
     public Func<int, bool>? RemoteBoolean;
 
     // Diagnostic switches, off unless someone debugging turns them on.

@@ -131,13 +131,15 @@ internal static class MenuDialogBuilder
     {
         var (layer, card) = Dialog(root, "PrivacyPanel", "Privacy", new Vector2(820f, 480f), menu.escapeClickMain);
         menu.PrivacyPanel = layer;
-        var text = MenuStyle.Label(card, "Text",
-            "Your progress, settings and profile stay on this computer. You agreed to our privacy notice on the first start. " +
-            "Withdrawing takes you back to the start screen.",
+        var text = MenuStyle.Label(card, "Text", mainSceneHandler.ConsentGivenText,
             new Vector2(0f, 50f), new Vector2(720f, 170f), 24, MenuStyle.Muted);
         text.alignment = TextAnchor.MiddleCenter;
+        menu.PrivacyStateText = text;
         MenuStyle.Button(card, "PolicyBtn", "Read the policy", new Vector2(-190f, -150f), new Vector2(320f, 68f), menu.privacypolicy, secondary: true, fontSize: 24);
-        MenuStyle.Button(card, "WithdrawBtn", "Withdraw consent", new Vector2(190f, -150f), new Vector2(320f, 68f), menu.OnBtnDiscardPrivacyPolicy, secondary: true, fontSize: 24);
+        menu.PrivacyWithdrawBtn = MenuStyle.Button(card, "WithdrawBtn", "Withdraw consent", new Vector2(190f, -150f), new Vector2(320f, 68f), menu.OnBtnDiscardPrivacyPolicy, secondary: true, fontSize: 24).gameObject;
+        var agree = MenuStyle.Button(card, "AgreeBtn", "I agree again", new Vector2(190f, -150f), new Vector2(320f, 68f), menu.OnBtnAgreeAgain, fontSize: 24);
+        agree.gameObject.SetActive(false);
+        menu.PrivacyAgreeBtn = agree.gameObject;
     }
 
     private static void BuildRewardClaim(Transform root, mainSceneHandler menu)

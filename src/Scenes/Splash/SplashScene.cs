@@ -9,6 +9,7 @@ using Rampora.Game.Services.Ads.Layout;
 using Rampora.Game.State.Audio;
 using Rampora.Game.State.Boot;
 using Rampora.Game.State.Links;
+using Rampora.Game.Services.Push;
 
 namespace Rampora.Scenes.Splash;
 
@@ -22,6 +23,9 @@ public static class SplashScene
 
     /// <summary>Model fragments of devices too weak for advertising.</summary>
     public static readonly string[] LowEndModels = { "J610F", "J2 Core", "A01 Core" };
+
+    /// <summary>The push service's application id for this game.</summary>
+    public const string PushAppId = "6f1c2a9e-3b7d-4c55-9e0a-8d2f4b61c7a3";
 
     public static void Build(Scene scene)
     {
@@ -62,8 +66,8 @@ public static class SplashScene
         jingle.enabled = false;
         boot.AddComponent<splash_audio>().audio = jingle;
 
-        // Until the advertising layer exists this plays its part in consent; the ad manager replaces this line.
-        boot.AddComponent<BootConsentStandIn>().loadMenu = loadMenu;
+        boot.AddComponent<ConsentStep>().loadMenu = loadMenu;
+        boot.AddComponent<PushNotification>().AppId = PushAppId;
     }
 
     private static void BuildBackground(Transform root)
@@ -93,8 +97,9 @@ public static class SplashScene
         var card = MenuStyle.CreateCard(layer.transform, "Card", new Vector2(0f, -10f), new Vector2(760f, 440f));
         MenuStyle.Title(card.transform, "Your privacy", new Vector2(0f, 160f), 680f, 40);
         var body = MenuStyle.Label(card.transform, "Body",
-            "Rampora keeps your progress, settings and profile on this computer. We use them only to run the game. " +
-            "Read the privacy policy to see what is stored and why. Press \"I agree\" to continue.",
+            "Rampora keeps your progress, settings and profile on this computer. With your agreement it also counts " +
+            "what happens in play (levels started, finished or failed, screens opened), on this computer only and " +
+            "never with your name. You can withdraw in the menu's privacy panel. Press \"I agree\" to continue.",
             new Vector2(0f, 30f), new Vector2(660f, 190f), 26, MenuStyle.Muted);
         body.alignment = TextAnchor.MiddleCenter;
         policy = MenuStyle.Button(card.transform, "PrivacyPolicyBtn", "Privacy policy", new Vector2(-170f, -150f), new Vector2(300f, 76f), static () => { }, secondary: true);

@@ -8,7 +8,8 @@ public class CommandLineOptionsTests
     public void ReadsEveryFlagInBothForms()
     {
         Assert.True(CommandLineOptions.TryParse(
-            new[] { "--headless", "--data-dir", "/tmp/r", "--scene=Garage Night", "--script", "a.txt", "--frames", "120", "--screenshot", "out/s.png", "--levels=long levels", "--mode", "MultiPlayer" },
+            new[] { "--headless", "--data-dir", "/tmp/r", "--scene=Garage Night", "--script", "a.txt", "--frames", "120", "--screenshot", "out/s.png", "--levels=long levels", "--mode", "MultiPlayer",
+                    "--export-events", "out/events.jsonl", "--remote-config=http://127.0.0.1:8080/remote.json" },
             out var o, out string error), error);
         Assert.True(o.Headless);
         Assert.Equal("/tmp/r", o.DataDir);
@@ -18,6 +19,8 @@ public class CommandLineOptionsTests
         Assert.Equal("out/s.png", o.ScreenshotPath);
         Assert.Equal("long levels", o.LevelsDir);
         Assert.Equal("MultiPlayer", o.Mode);
+        Assert.Equal("out/events.jsonl", o.ExportEventsPath);
+        Assert.Equal("http://127.0.0.1:8080/remote.json", o.RemoteConfigAddress);
         Assert.False(o.ShowHelp);
 
         Assert.True(CommandLineOptions.TryParse(Array.Empty<string>(), out var none, out _));
@@ -37,6 +40,8 @@ public class CommandLineOptionsTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--levels", "--levels needs a value")]
     [InlineData("--mode", "--mode needs a value")]
+    [InlineData("--export-events", "--export-events needs a value")]
+    [InlineData("--remote-config --headless", "--remote-config needs a value")]
     public void RefusesBadArgumentsWithAClearError(string line, string message)
     {
         Assert.False(CommandLineOptions.TryParse(line.Split(' '), out _, out string error));
@@ -48,7 +53,7 @@ public class CommandLineOptionsTests
     {
         Assert.True(CommandLineOptions.TryParse(new[] { "--bogus", "--help" }, out var o, out _));
         Assert.True(o.ShowHelp);
-        foreach (string flag in new[] { "--headless", "--data-dir DIR", "--scene NAME", "--script FILE", "--frames N", "--screenshot FILE", "--levels DIR", "--mode NAME", "mode NAME", "--help" })
+        foreach (string flag in new[] { "--headless", "--data-dir DIR", "--scene NAME", "--script FILE", "--frames N", "--screenshot FILE", "--levels DIR", "--mode NAME", "mode NAME", "--export-events FILE", "--remote-config URL", "--help" })
             Assert.Contains(flag, CommandLineOptions.HelpText);
     }
 }

@@ -80,6 +80,9 @@ public sealed class CrazyStuntMenuTests : FrontEndSession
         Assert.True(game.GetComponent<LevelAutopilot>()!.Switch(true));
         Assert.True(engine.RunUntil(() => game.CompletePanel!.activeSelf, 300), "the level completes");
         engine.AdvanceSeconds(6); // the result's reveal, up to its buttons
+        // Level 5 asks for a rating (the shipped rate-prompt switch is off): the player closes it first.
+        Assert.True(Showing("GamePlay Canvas/RateUsPanel"));
+        Click("GamePlay Canvas/RateUsPanel/Window/Close Button");
         Click(NextButtonPath());
         engine.AdvanceSeconds(1);
 

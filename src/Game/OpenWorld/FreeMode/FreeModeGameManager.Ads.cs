@@ -3,6 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Storage;
 using Rampora.Engine.Timing;
 using Rampora.Game.Level;
+using Rampora.Game.Services.Analytics;
 using Rampora.Game.State;
 
 namespace Rampora.Game.OpenWorld.FreeMode;
@@ -76,5 +77,8 @@ public partial class FreeModeGameManager
     public void ShowRectBanner() => GameManager.AdLayer?.ShowRectBanner();
     public void HideRectBanner() => GameManager.AdLayer?.HideRectBanner();
     public void ShowInterstitialDelayed() => GameManager.AdLayer?.ShowInterstitialDelayed();
-    public void LogEvent(string str) => GameManager.AdLayer?.LogEvent(str);
+    /// <summary>The open world's analytics name, whichever mode the menu left current.</summary>
+    private static string OpenWorldModeName => ModeTable.TryGet(PlayerType.Mode5, out var mode) ? mode.Name : "mode_open_world";
+
+    public void LogEvent(string str) => AnalyticsLog.Current?.LogEvent(str, OpenWorldModeName, null);
 }

@@ -115,7 +115,7 @@ public partial class FreeModeGameManager : Component
         }
         ShowBanner();
         HideRectBanner();
-        LogEvent(ModeTable.TryGet(GameSession.Current.PlayerType, out var mode) ? mode.Name + "_start" : "mode_open_world_start");
+        LogEvent(OpenWorldModeName + "_start");
     }
 
     protected override void OnDestroy()

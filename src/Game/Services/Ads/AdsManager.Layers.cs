@@ -43,6 +43,6 @@ public partial class AdsManager : GameManager.IAdLayer, IBootAdvertising
         if (_CPIconLink is { IsDestroyed: false } icon) icon.ChangeCPIcon();
     }
 
-    /// <summary>Asks for the in-app review where the game has one; our desktop build has none to ask.</summary>
-    public void CallInAppReview() => Logs("In-app review asked for");
+    /// <summary>The in-app review request, as the game makes it by itself (never opens a browser unasked).</summary>
+    public void CallInAppReview() => Services.Review.RManager.RequestReview(null, playerAsked: false);
 }

@@ -35,6 +35,7 @@ public sealed class AnalyticsLog : IDisposable
     public static AnalyticsLog Attach(GameEngine engine, string directory, int maxEvents = DefaultMaxEvents)
     {
         var log = new AnalyticsLog(new AnalyticsWriter(Path.Combine(directory, AnalyticsDatabase.FileName), maxEvents));
+        slot.Get(engine)?.Dispose();
         slot.Set(engine, log);
         engine.Disposing += _ => log.Dispose();
         return log;

@@ -20,6 +20,7 @@ internal sealed class AnalyticsWriter : IDisposable
     private List<AnalyticsEvent> queue = new();
     private List<AnalyticsEvent> spare = new();
     private bool scheduled;
+    private int inFlight;
     private bool disposed;
     private bool closed; // under writeGate: the file is shut for good
     private AnalyticsDatabase? database;
@@ -35,7 +36,8 @@ internal sealed class AnalyticsWriter : IDisposable
 
     public string? Problem => problem;
 
-    public int Queued { get { lock (queueGate) return queue.Count; } }
+    /// <summary>Events not yet in the file: queued, or in a write under way.</summary>
+    public int Queued { get { lock (queueGate) return queue.Count + inFlight; } }
 
     public void Enqueue(AnalyticsEvent e)
     {
@@ -67,10 +69,12 @@ internal sealed class AnalyticsWriter : IDisposable
                 batch = queue;
                 queue = spare;
                 spare = batch;
+                inFlight = batch.Count;
             }
             bool written = TryWrite(batch);
             lock (queueGate)
             {
+                inFlight = 0;
                 if (!written)
                 {
                     // Back in front of what came meanwhile, the bound still holding.

@@ -1,4 +1,5 @@
 using Rampora.Engine;
+using Rampora.Engine.Automation;
 using Rampora.Engine.Diagnostics;
 
 namespace Rampora.Game.Services.Remote;
@@ -21,6 +22,20 @@ public sealed partial class RemoteValues
 
     /// <summary>True once a fetched answer changed at least one value.</summary>
     public bool FetchApplied { get; private set; }
+
+    /// <summary>
+    /// The start-up fetch: from the command line's address, else from the setting <see cref="AddressPrefKey"/>;
+    /// none of them means the shipped defaults, with nothing fetched. Returns the fetch (done when none started).
+    /// </summary>
+    public static Task StartUp(string? commandLineAddress)
+    {
+        string? address = string.IsNullOrWhiteSpace(commandLineAddress) ? Rampora.Engine.Storage.Prefs.GetString(AddressPrefKey) : commandLineAddress;
+        var values = Current;
+        AutomationHooks.AddDumpSection(new RemoteDumpSection(values));
+        if (string.IsNullOrWhiteSpace(address)) return values.Fetching;
+        values.BeginFetch(address);
+        return values.Fetching;
+    }
 
     /// <summary>
     /// Starts fetching from <paramref name="address"/> (http or https only); returns false, logs why and keeps the

@@ -2,9 +2,8 @@ using Rampora.Engine.Core;
 namespace Rampora.Game.State.Boot;
 
 /// <summary>
-/// What the boot scene needs from the advertising layer. There is no advertising layer yet, so
-/// <see cref="BootAdvertising.Current"/> stays null and the boot runs its no-advertising path: a fixed wait,
-/// and the consent step played by <see cref="BootConsentStandIn"/>.
+/// What the boot scene needs from the advertising layer. Without one, <see cref="BootAdvertising.Current"/>
+/// stays null and the boot runs its no-advertising path: a fixed wait after the <see cref="ConsentStep"/>.
 /// </summary>
 public interface IBootAdvertising
 {

@@ -2,6 +2,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Diagnostics;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Storage;
+using Rampora.Game.Services.Analytics;
 using Rampora.Game.State.Links;
 
 namespace Rampora.Game.State.Boot;
@@ -55,7 +56,10 @@ public class LoadMenu : Component
     public void OnButtonAgreed()
     {
         AcceptConsent();
-        BootAdvertising.Current?.LogEvent("i_agree_btn");
+        // Only the player's own press counts as agreeing (again, after a withdrawal); a later boot's
+        // automatic acceptance must not undo a withdrawal.
+        AnalyticsConsent.Record();
+        AnalyticsLog.Current?.LogEvent("i_agree_btn");
     }
 
     public void AcceptConsent()
