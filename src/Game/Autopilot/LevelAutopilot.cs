@@ -91,7 +91,7 @@ public sealed class LevelAutopilot : Component, IInputFeeder
                 return;
             case AutopilotPhase.Picker:
                 AutopilotHands.ReleasePad(input);
-                ClickOnce(PickerCanvasShown is { } picker ? Services.Ads.Layout.BannerSafeLayout.FindOnCanvas(picker.transform, "Select")?.gameObject : null);
+                ClickOnce(PickerCanvasShown?.transform.Find("Select")?.gameObject);
                 break;
             case AutopilotPhase.Walking:
                 Walk(input);

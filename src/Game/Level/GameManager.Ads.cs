@@ -27,6 +27,8 @@ public partial class GameManager
         void ShowInterstitialDelayed();
         void ShowInterstitialMode2();
         void ShowInterstitialMode3();
+        /// <summary>A rewarded video is loaded and could be shown now.</summary>
+        bool IsRewardedVideoReady { get; }
         /// <summary>Shows a rewarded video for <paramref name="purpose"/>; false when none is ready.</summary>
         bool ShowRewardedVideo(string purpose);
         void RequestInAppReview();

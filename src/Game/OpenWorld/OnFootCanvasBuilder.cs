@@ -62,7 +62,7 @@ public static class OnFootCanvasBuilder
             fade.gameObject.SetActive(false);
             ui.FadeImage = fade;
         }
-        if (madeCanvas && ui.OnFootCanvas.GetComponent<Canvas>() is { } onFoot) Services.Ads.Layout.BannerSafeLayout.Apply(onFoot);
+        if (madeCanvas && ui.OnFootCanvas.GetComponent<Canvas>() is { } onFoot) Services.Ads.Layout.BannerSafeCanvas.Apply(onFoot);
         ui.OnFootCanvas.SetActive(false);
         return ui;
     }

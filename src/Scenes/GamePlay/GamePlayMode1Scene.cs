@@ -147,7 +147,7 @@ public static class GamePlayMode1Scene
     private static void HideOwnPause(DrivingControls controls)
     {
         controls.desktop.pause = null;
-        Rampora.Game.Services.Ads.Layout.BannerSafeLayout.FindOnCanvas(controls.canvas.transform, "Pause Button")?.gameObject.SetActive(false);
+        controls.canvas.transform.Find("Pause Button")?.gameObject.SetActive(false);
     }
 
     private static LevelInfo LevelInfoFrom(BuiltLevel built)

@@ -1,5 +1,6 @@
 using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
+using Rampora.Engine.UI;
 using Rampora.Game.Level;
 using Rampora.Game.Services.Ads.Layout;
 
@@ -36,19 +37,44 @@ public sealed class AdLayoutTests
     }
 
     [Fact]
-    public void With_a_banner_the_level_controls_sit_in_their_with_banner_layout()
+    public void The_controls_step_up_out_of_the_banner_strip_while_it_shows_and_back_down_when_it_goes()
     {
         using var game = new BootedGame();
         game.Script("mode SinglePlayer\nset pref level_number 0\nscene \"GamePlay Mode 1\"\nwait 0.5");
-        var hud = game.Engine.Find("GamePlay Canvas", includeInactive: true)!.GetComponent<UIHandlerOnAds>()!;
-        Assert.Equal("WithAdRect", hud.UiParentRect!.parent!.name);
-        Assert.NotNull(BannerSafeLayout.FindOnCanvas(hud.transform, "GamePlayPanel"));
-
-        // Switched on again while no banner shows, the block goes to the full-screen layout.
+        var hud = game.Engine.Find("GamePlay Canvas", includeInactive: true)!;
+        Assert.Equal(BannerSafeCanvas.BannerStrip, hud.GetComponent<BannerSafeCanvas>()!.Lift);
+        // The skip button is anchored to the bottom edge: it sits the strip's height higher; the top bar does not move.
+        var skip = hud.transform.Find("Intro Skip Button")!.gameObject.GetComponent<RectTransform>()!;
+        var skipY = skip.anchoredPosition.Y;
         game.Ads.HideBannerAd();
-        hud.enabled = false;
-        hud.enabled = true;
-        Assert.Equal("WithOutAdRect", hud.UiParentRect.parent!.name);
+        game.Script("wait 0.1");
+        Assert.Equal(skipY - BannerSafeCanvas.BannerStrip, skip.anchoredPosition.Y, 3);
+        game.Ads.ShowBannerAd();
+        game.Script("wait 0.1");
+        Assert.Equal(skipY, skip.anchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_block_of_controls_goes_to_the_layout_for_the_banner_state_each_time_it_is_switched_on()
+    {
+        using var game = new BootedGame();
+        var canvas = new GameObject("Controls Canvas");
+        var with = new GameObject("With Ad", canvas.transform).transform;
+        var without = new GameObject("Without Ad", canvas.transform).transform;
+        var block = new GameObject("Pedals", without).transform;
+        block.localPosition = new System.Numerics.Vector3(5f, 6f, 0f);
+        canvas.SetActive(false);
+        var handler = canvas.AddComponent<UIHandlerOnAds>();
+        handler.WithAdRect = with;
+        handler.WithOutAdRect = without;
+        handler.UiParentRect = block;
+        canvas.SetActive(true);
+        Assert.Same(with, block.parent);
+        Assert.Equal(System.Numerics.Vector3.Zero, block.localPosition);
+        game.Ads.HideBannerAd();
+        handler.enabled = false;
+        handler.enabled = true;
+        Assert.Same(without, block.parent);
     }
 
     [Fact]

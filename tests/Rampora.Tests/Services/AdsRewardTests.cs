@@ -60,6 +60,17 @@ public sealed class AdsRewardTests
     }
 
     [Fact]
+    public void On_a_low_end_device_a_thrown_driver_without_diamonds_gets_no_offer_to_wait_through()
+    {
+        using var game = new BootedGame(new Rampora.Engine.Platform.DeviceInfo { SystemMemoryMB = 512, DeviceModel = "Old Phone" });
+        var level = game.PlayLevelOne();
+        level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(game.Engine.RunUntil(() => level.IsLevelFail || level.IsRevivalOfferOpen, 15));
+        Assert.False(level.IsRevivalOfferOpen, "no video and no diamonds: nothing to offer");
+        Assert.True(level.IsLevelFail);
+    }
+
+    [Fact]
     public void Menu_and_garage_clips_pay_by_their_key_and_a_level_clip_pays_through_the_level()
     {
         using var game = new BootedGame();

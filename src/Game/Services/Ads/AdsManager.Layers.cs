@@ -17,6 +17,8 @@ public partial class AdsManager : GameManager.IAdLayer, IBootAdvertising
     void GameManager.IAdLayer.RequestInterstitialMode3() => LoadInterstitialMode3();
     void GameManager.IAdLayer.RequestInAppReview() => CallInAppReview();
 
+    bool GameManager.IAdLayer.IsRewardedVideoReady => IsRewardedVideoAvailable();
+
     bool GameManager.IAdLayer.ShowRewardedVideo(string purpose)
     {
         ShowRewardedVideoAd(purpose);
