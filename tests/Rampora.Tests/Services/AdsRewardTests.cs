@@ -24,8 +24,11 @@ public sealed class AdsRewardTests
         game.Script("invoke FreeModeGameManager.OnBtnWatchVideo diamond\nwait 2");
         Assert.True(game.Ads.Screen!.IsPlayingClip);
         Assert.Equal(before, Prefs.GetInt(PrefKeys.TotalCash));
-        game.Script("invoke AdsManager.CloseCurrentAd\nwait 1");
+        // The pause key waits while the clip is up: closing it gives play back as it was.
+        game.Script("press ESCAPE\nwait 0.2\ninvoke AdsManager.CloseCurrentAd\nwait 1");
         Assert.Equal(before, Prefs.GetInt(PrefKeys.TotalCash));
+        Assert.False(Rampora.Game.OpenWorld.FreeMode.FreeModeGameManager.Instance!.IsGamePause);
+        Assert.Equal(1f, Time.timeScale);
 
         game.Script($"invoke FreeModeGameManager.OnBtnWatchVideo diamond\nwait {ClipEnd.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         Assert.False(game.Ads.Screen.IsShowingFullScreen, "the clip closes itself at its end");
@@ -57,6 +60,18 @@ public sealed class AdsRewardTests
             game.Script("invoke AdsManager.CloseCurrentAd");
             Assert.True(game.Engine.RunUntil(() => level.IsLevelFail, 10), "the offer runs out");
         }
+    }
+
+    [Fact]
+    public void A_playing_clip_allocates_nothing_frame_by_frame()
+    {
+        using var game = new BootedGame();
+        game.Script("wait 0.5");
+        game.Ads.ShowRewardedVideoAd("cash");
+        game.Engine.AdvanceFrames(30);
+        // Ten frames inside one second of the countdown: nothing to rebuild.
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => game.Engine.AdvanceFrames(10)));
+        Assert.True(game.Ads.Screen!.IsPlayingClip);
     }
 
     [Fact]

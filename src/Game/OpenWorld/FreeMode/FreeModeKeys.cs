@@ -11,7 +11,7 @@ public sealed class FreeModeKeys : Component
     protected override void Update()
     {
         var m = manager;
-        if (m == null || m.IsDestroyed) return;
+        if (m == null || m.IsDestroyed || Services.Ads.AdsManager.IsFullScreenAdUp) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))
         {
             if (m.IsGamePause) m.OnButtonResume();

@@ -68,6 +68,9 @@ public partial class AdsManager
     /// <summary>A full-screen ad is on screen: nothing else may open over it.</summary>
     public bool IsFullScreenUp => provider?.IsShowingFullScreen == true;
 
+    /// <summary>The run's ad manager has a full-screen ad on screen (the game's keys wait for it to close).</summary>
+    public static bool IsFullScreenAdUp => Instance is { IsDestroyed: false } ads && ads.IsFullScreenUp;
+
     private void ShowSpaced(InterstitialKind kind, string shownEvent)
     {
         // Too soon after the last one: nothing happens and the card stays loaded for later.
