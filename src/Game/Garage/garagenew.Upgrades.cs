@@ -123,10 +123,12 @@ public partial class garagenew
         RefreshTexts(stepsOnly: false);
     }
 
-    // Until the game has an advertising layer there is never a video to show.
-    private static bool RewardedVideoReady() => false;
+    private static Services.Ads.AdsManager? Ads => Services.Ads.AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
 
-    private static void ShowRewardedVideo(string rewardId) { }
+    // Without an ad manager there is never a video to show.
+    private static bool RewardedVideoReady() => Ads?.IsRewardedVideoAvailable() == true;
+
+    private static void ShowRewardedVideo(string rewardId) => Ads?.ShowRewardedVideoAd(rewardId);
 
     /// <summary>The new-car offer's video button; with no video to show it says so.</summary>
     public void OfferVideo()

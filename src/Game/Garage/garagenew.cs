@@ -196,6 +196,12 @@ public partial class garagenew : Component
         Prefs.SetInt(PrefKeys.BikeCostume, bikeCount);
         PlayBtnSound();
         if (loading != null) loading.SetActive(true);
+        var ads = Services.Ads.AdsManager.Instance;
+        if (ads != null && !ads.IsDestroyed)
+        {
+            ads.ShowRectBannerAd();
+            ads.ShowBottomContent(false);
+        }
         StartCoroutine(LoadAfterDelay(scene));
     }
 

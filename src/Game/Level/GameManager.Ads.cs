@@ -3,8 +3,8 @@ using Rampora.Game.Services.Analytics;
 
 namespace Rampora.Game.Level;
 
-// The level's calls into advertising and analytics. Every one of them is silent while the game has no
-// advertising layer; when it arrives, AdLayer is the one place that hands it over.
+// The level's calls into advertising. Every one of them is silent when the run has no ad manager (a scene
+// started by name, without the boot); AdLayer is the one place that hands it over.
 public partial class GameManager
 {
     /// <summary>What the level asks of the advertising and analytics layer.</summary>
@@ -27,14 +27,16 @@ public partial class GameManager
         void ShowInterstitialDelayed();
         void ShowInterstitialMode2();
         void ShowInterstitialMode3();
+        /// <summary>A rewarded video is loaded and could be shown now.</summary>
+        bool IsRewardedVideoReady { get; }
         /// <summary>Shows a rewarded video for <paramref name="purpose"/>; false when none is ready.</summary>
         bool ShowRewardedVideo(string purpose);
         void RequestInAppReview();
         void LogEvent(string name);
     }
 
-    /// <summary>The running advertising layer; none yet, so every call below does nothing.</summary>
-    internal static IAdLayer? AdLayer => null;
+    /// <summary>The run's ad manager, or null (then every call below does nothing).</summary>
+    internal static IAdLayer? AdLayer => Services.Ads.AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
 
     public void _ShowBanner()
     {

@@ -49,8 +49,8 @@ public partial class GameManager
     public bool OfferRevival(Action revived)
     {
         if (completionProcessed || failureProcessed || IsLevelComplete || revivalOfferOpen || revivalFadeIn != null) return false;
-        // An offer nobody can take (too few diamonds and no videos in this build) only delays the result.
-        if (AdLayer == null && Prefs.GetInt(PrefKeys.TotalCash) < RevivalDiamondLimit) return false;
+        // An offer nobody can take (too few diamonds and no video to watch) only delays the result.
+        if (AdLayer?.IsRewardedVideoReady != true && Prefs.GetInt(PrefKeys.TotalCash) < RevivalDiamondLimit) return false;
         IsLevelFail = false;
         OnButtonFade();
         if (revivalFadeIn == null) return false;

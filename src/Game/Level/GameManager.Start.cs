@@ -128,7 +128,7 @@ public partial class GameManager
             SavePoistionTimer += dt;
         }
         UpdateCarExitButton();
-        if (focusWatch.JustLost() && CanPause) OnButtonPause();
+        if (focusWatch.JustLost() && CanPause && !Services.Ads.AdsManager.IsFullScreenAdUp) OnButtonPause();
     }
 
     private void UpdateCarExitButton()

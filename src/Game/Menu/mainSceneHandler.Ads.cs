@@ -1,11 +1,12 @@
 using Rampora.Engine.Diagnostics;
+using Rampora.Game.Services.Ads;
 using Rampora.Game.State;
 
 namespace Rampora.Game.Menu;
 
 /// <summary>
-/// The guards around the ad manager. There is no ad manager yet, so every call but the cross-promotion tile
-/// is skipped; the tile is ours and moves on each time the banner would show.
+/// The guards around the ad manager: each call is skipped when the run has none. The cross-promotion tile is
+/// ours and moves on each time the banner shows, with or without one.
 /// </summary>
 public partial class mainSceneHandler
 {
@@ -17,19 +18,32 @@ public partial class mainSceneHandler
         if (DebugLogs) Log.Info(line);
     }
 
-    public void _ShowBanner() => CrossPromotion?.ChangeCPIcon();
+    private static AdsManager? Ads => AdsManager.Instance is { IsDestroyed: false } ads ? ads : null;
 
-    public void _HideRectBanner() { }
+    public void _ShowBanner()
+    {
+        Ads?.ShowBannerAd();
+        CrossPromotion?.ChangeCPIcon();
+    }
 
-    public void _ShowRectBanner() { }
+    public void _HideRectBanner() => Ads?.HideRectBannerAd();
 
-    public void _ShowInterstitialDelayed() { }
+    public void _ShowRectBanner() => Ads?.ShowRectBannerAd();
+
+    public void _RequestRectBanner() => Ads?.RequestRectBannerAd();
+
+    public void _ShowInterstitialDelayed() => Ads?.ShowInterstitialDelayed();
+
+    public void _LoadInterstitialDelayed() => Ads?.LoadInterstitialDelayed();
+
+    public void _ShowBottomContent(bool shown) => Ads?.ShowBottomContent(shown);
 
     public void _ShowInterstitialLoading()
     {
         if (isLoadingAdShow) return;
-        // The ad manager's loading interstitial goes here; the mark keeps it to once per run either way.
+        // Once per run, shown or not.
         isLoadingAdShow = true;
+        Ads?.ShowInterstitialLoading();
     }
 
     public void _LogEvent(string name)

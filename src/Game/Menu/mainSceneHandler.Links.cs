@@ -110,17 +110,15 @@ public partial class mainSceneHandler
     // Rewarded videos watched in the menu.
 
     /// <summary>
-    /// Plays a rewarded video for a reward id. The ad manager answers here once it exists; until then there is
-    /// never a video to show, and the player is told so.
+    /// Plays a rewarded video for a reward id; the ad manager pays it when it has run to its end. With no video
+    /// to play (or no ad manager) the player is told so.
     /// </summary>
     public void OnBtnWatchVideo(string id)
     {
-        var ads = RewardedVideos;
-        if (ads == null || !ads(id)) VideoNotAvailableFtn();
+        var ads = Ads;
+        ads?.ShowRewardedVideoAd(id);
+        if (ads == null || !ads.IsRewardedVideoAvailable()) VideoNotAvailableFtn();
     }
-
-    /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
-    public static Func<string, bool>? RewardedVideos { get => GameSession.Current.RewardedVideos; set => GameSession.Current.RewardedVideos = value; }
 
     private Coroutine? videoNotice;
 

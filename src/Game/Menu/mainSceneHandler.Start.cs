@@ -60,7 +60,9 @@ public partial class mainSceneHandler
         ShowMode3LevelsDetailOnUI();
         ShowMode4LevelsDetailOnUI();
         ShowMode6LevelsDetailOnUI();
-        // The ad manager's rectangle banner, delayed interstitial and bottom bar come here once it exists.
+        _RequestRectBanner();
+        _LoadInterstitialDelayed();
+        _ShowBottomContent(true);
     }
 
     private void ChooseEntryLayer()

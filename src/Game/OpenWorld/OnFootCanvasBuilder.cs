@@ -13,7 +13,8 @@ public static class OnFootCanvasBuilder
     public static OnFootUi Complete(OnFootUi? given, GamePlayActiveCharacter controller)
     {
         var ui = given ?? new OnFootUi();
-        if (ui.OnFootCanvas == null)
+        bool madeCanvas = ui.OnFootCanvas == null;
+        if (madeCanvas)
         {
             var canvas = UiFactory.CreateCanvas("On Foot Canvas", SortingOrder);
             ui.OnFootCanvas = canvas.gameObject;
@@ -21,7 +22,7 @@ public static class OnFootCanvasBuilder
                 Vector2.Zero, new Vector2(720f, 36f), 20, TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.8f));
             Anchor(hint.transform, new Vector2(0f, 0f), new Vector2(390f, 40f));
         }
-        var root = ui.OnFootCanvas.transform;
+        var root = ui.OnFootCanvas!.transform;
         if (ui.CharacterPanel == null)
         {
             var panel = UiFactory.CreateRect(root, "Character Panel", Vector2.Zero, Vector2.Zero);
@@ -61,6 +62,7 @@ public static class OnFootCanvasBuilder
             fade.gameObject.SetActive(false);
             ui.FadeImage = fade;
         }
+        if (madeCanvas && ui.OnFootCanvas.GetComponent<Canvas>() is { } onFoot) Services.Ads.Layout.BannerSafeCanvas.Apply(onFoot);
         ui.OnFootCanvas.SetActive(false);
         return ui;
     }

@@ -86,9 +86,6 @@ public sealed class GameSession
     /// <summary>The last analytics event the menu logged.</summary>
     public string LastEvent = "";
 
-    /// <summary>Shows a rewarded video for an id; false when none is loaded. Null until there is an ad manager.</summary>
-    public Func<string, bool>? RewardedVideos;
-
     /// <summary>Switches put in place of the running game's remote values (a test, a tool); null: the remote values themselves.</summary>
     public Func<int, bool>? RemoteBoolean;
 

@@ -130,6 +130,7 @@ public static class GamePlayMode1Scene
     {
         camera = TestTrackCars.BuildCamera(car);
         level.PlayerCamera = camera.gameObject;
+        camera.gameObject.AddComponent<Rampora.Game.Services.Ads.Layout.CheckBannerForCamera>()._camera = camera.viewCamera;
         level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
         level._GrayscaleEffect.enabled = false;
         var controls = ControlCanvasFactory.Build(car);

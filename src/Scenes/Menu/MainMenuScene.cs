@@ -65,6 +65,7 @@ public static class MainMenuScene
         fade.raycastTarget = false;
         fade.enabled = false;
         menu.FadeImage = fade;
+        Rampora.Game.Services.Ads.Layout.BannerSafeCanvas.Apply(canvas);
 
         controllerObject.SetActive(true);
     }

@@ -40,7 +40,8 @@ internal static class MenuTitleBuilder
         {
             int row = i / 2, col = i % 2;
             var b = MenuStyle.Button(t, objects[i], names[i], Vector2.Zero, new Vector2(194f, 64f), actions[i], secondary: true, fontSize: 24);
-            MenuStyle.Anchor(b, new Vector2(0f, 1f), new Vector2(64f + col * 206f, -420f - row * 76f));
+            // The last row ends above the banner's strip (the bottom 108 units while a banner shows).
+            MenuStyle.Anchor(b, new Vector2(0f, 1f), new Vector2(64f + col * 206f, -404f - row * 70f));
         }
 
         BuildCrossPromotion(t, menu);

@@ -12,6 +12,8 @@ public sealed class RaceControlsShow : Component
 
     protected override void Update()
     {
+        // An ad on the whole screen has the keys until it closes.
+        if (Game.Services.Ads.AdsManager.IsFullScreenAdUp) return;
         if (level != null && Input.GetKeyDown(Key.Backspace) && !level.IsLevelComplete) { level.OnQuickRestart(); return; }
         if (level == null || !(Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))) return;
         if (level.IsGamePause) level.OnButtonResume();

@@ -4,6 +4,8 @@ using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Engine.UI;
 using Rampora.Scenes.Menu;
+using Rampora.Game.Services.Ads;
+using Rampora.Game.Services.Ads.Layout;
 using Rampora.Game.State.Audio;
 using Rampora.Game.State.Boot;
 using Rampora.Game.State.Links;
@@ -29,6 +31,10 @@ public static class SplashScene
     {
         var audio = new GameObject("AudioManager");
         audio.AddComponent<AudioManager>();
+        // A boot after a withdrawal finds the run's ad manager alive and keeps it.
+        var ads = AdsManager.Instance is { IsDestroyed: false } running ? running.gameObject : new GameObject("AdsManager");
+        if (AdsManager.Instance == null) ads.AddComponent<AdsManager>();
+        PopupMessageScreen.Ensure();
 
         SceneCamera.Create("Main Camera", background: new Color(0.05f, 0.07f, 0.12f), listener: false);
 
@@ -46,11 +52,13 @@ public static class SplashScene
         loadMenu.LoadingTextObj = loading;
         loadMenu.PrivacyPanel = privacy;
         loadMenu.PrivacyPolicyPanel = policyText;
+        loadMenu.AdsmanagerObj = ads;
         agree.onClick.AddListener(loadMenu.OnButtonAgreed);
         policy.onClick.AddListener(loadMenu.OnBtnPrivacyPolicy);
 
         var culprit = boot.AddComponent<FindCulpritDevice>();
         culprit._string = LowEndModels;
+        culprit.AdsmanagerObj = ads;
 
         var jingle = boot.AddComponent<Rampora.Engine.Audio.AudioSource>();
         jingle.clip = GameClips.Data.MenuMusic;

@@ -73,20 +73,25 @@ public sealed class MenuConsentTests : FrontEndSession
     [Fact]
     public void Withdrawal_stops_logging_until_the_player_agrees_again()
     {
+        // The profile dialog was seen on an earlier start: it would pop up while the loading card is up.
+        Prefs.SetString(PrefKeys.Login, "done");
         LoadMenuWithoutRewardPopUp();
         OpenPrivacyPanel();
         Assert.False(Showing("Canvas/PrivacyPanel/Card/AgreeBtn"));
         Click("Canvas/PrivacyPanel/Card/WithdrawBtn");
-        engine.AdvanceSeconds(4); // the boot goes straight on to the menu: "pp" stays
-        Assert.Equal("MainMenu", engine.Scenes.ActiveScene.name);
+        // The boot goes straight on to the menu ("pp" stays), as soon as the loading card is in.
+        Assert.True(engine.RunUntil(() => engine.Scenes.ActiveScene.name == "MainMenu", 4));
+        engine.AdvanceFrames(2);
         Click("Canvas/MainMenuPanel/PlayBtn");
+        // The boot brought the ad manager: the run's loading card comes first, closable after three seconds.
+        engine.AdvanceSeconds(3.1);
+        Click("AdsManager/House Ads/House Interstitial/Close");
 
         OpenPrivacyPanelFromModes();
         Assert.False(Showing("Canvas/PrivacyPanel/Card/WithdrawBtn"));
         Assert.Equal(Rampora.Game.Menu.mainSceneHandler.ConsentWithdrawnText, Menu.PrivacyStateText!.text);
         Click("Canvas/PrivacyPanel/Card/AgreeBtn");
         Assert.True(Showing("Canvas/PrivacyPanel/Card/WithdrawBtn"));
-        Back();
         Back();
         Back();
         Click("Canvas/MainMenuPanel/PlayBtn");

@@ -56,6 +56,7 @@ public static partial class ControlCanvasFactory
         desktop.controls = buttons;
         desktop.pause = pause;
         buttons.desktopInput = desktop;
+        Services.Ads.Layout.BannerSafeCanvas.Apply(canvas);
         return new DrivingControls(canvas, buttons, desktop, pause, readout, gauge, gear, nosIndicator, touchOnly);
     }
 

@@ -53,7 +53,8 @@ public sealed class DesktopDrivingInput : Component, IInputReader
     protected override void Update()
     {
         if (keys.cameraPressed && controls != null && !controls.IsDestroyed) controls.ChangeCamera();
-        if (keys.pausePressed && pause != null && !pause.IsDestroyed) pause.Toggle();
+        // Under a full-screen ad the game stands still; the pause key waits for it to close.
+        if (keys.pausePressed && pause != null && !pause.IsDestroyed && !Services.Ads.AdsManager.IsFullScreenAdUp) pause.Toggle();
     }
 
     /// <summary>Presses the widgets with this frame's keys and pad.</summary>

@@ -24,6 +24,7 @@ public static class PickerCanvas
         var hint = UiFactory.CreateLabel(root, "Hint", "A / D or arrows to choose, ENTER to select", Vector2.Zero, new Vector2(700f, 40f), 20,
             color: UiTheme.Default.mutedText);
         Anchor(hint.transform, new Vector2(0.5f, 0f), new Vector2(0f, 160f));
+        Services.Ads.Layout.BannerSafeCanvas.Apply(canvas);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

@@ -48,6 +48,7 @@ public static class FreeModeCanvasBuilder
         UiFactory.CreateButton(reward.transform, "Continue Button", "CONTINUE", new Vector2(0f, -80f), new Vector2(280f, 84f), m.OnBtnVideoRewardPanelContinue);
         reward.gameObject.SetActive(false);
         m.AfterVideoRewardPanel = reward.gameObject;
+        Services.Ads.Layout.BannerSafeCanvas.Apply(canvas);
         return canvas;
     }
 

@@ -8,8 +8,8 @@ using Rampora.Game.State;
 
 namespace Rampora.Game.OpenWorld.FreeMode;
 
-// Rewarded videos, banners and analytics. The game has no advertising layer yet: banners do nothing and a
-// video request shows the not-available notice.
+// Rewarded videos, banners and analytics, through the run's ad manager. Without one (a scene started by
+// name) banners do nothing and a video request shows the not-available notice.
 public partial class FreeModeGameManager
 {
     public const string DiamondReward = "diamond";

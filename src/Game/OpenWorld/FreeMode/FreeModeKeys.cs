@@ -14,7 +14,7 @@ public sealed class FreeModeKeys : Component
     protected override void Update()
     {
         var m = manager;
-        if (m == null || m.IsDestroyed) return;
+        if (m == null || m.IsDestroyed || Services.Ads.AdsManager.IsFullScreenAdUp) return;
         if (focusWatch.JustLost() && m.IsLevelStart && !m.IsGamePause) m.OnBtnPause();
         else if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(GamepadButton.Start))
         {

@@ -41,6 +41,7 @@ public static partial class GamePlayUiBuilder
         BuildAfterVideoReward(root, ui);
         BuildLoading(root, ui);
         BuildVideoNotAvailable(root, ui);
+        Rampora.Game.Services.Ads.Layout.BannerSafeCanvas.Apply(canvas);
 
         BuildOnFoot(ui);
         return ui;

@@ -69,7 +69,8 @@ public class GamePlayMode1Tests
         session.Level.CarExitBtn!.GetComponent<Rampora.Engine.UI.Button>()!.onClick.Invoke();
         session.Engine.AdvanceFrames(2);
         Assert.True(session.Shown("WastePanel"), "the bail-out shows its panel");
-        // A fresh store has no diamonds for a revival and this build no videos: no offer, the attempt fails.
+        // A fresh store has no diamonds for a revival, and a level started without the boot has no ad manager,
+        // so no videos: no offer, the attempt fails.
         int seconds = session.RunUntil(() => session.Level.CompletePanel!.activeInHierarchy, 20);
         Assert.InRange(seconds, 0, 10);   // the slow-motion throw alone; an offer would add its fade and five seconds
         Assert.True(session.Level.IsLevelFail);
