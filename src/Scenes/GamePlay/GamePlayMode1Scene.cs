@@ -63,6 +63,7 @@ public static class GamePlayMode1Scene
             else root.AddComponent<LazyLevelContent>().levelIndex = i;
         }
         LevelBehaviours.Attach(built!);
+        JumpAids.Attach(built!, levelIndex + 1);
         built!.ApplyEnvironment();
 
         level.LevelStartPoint = built.Start;

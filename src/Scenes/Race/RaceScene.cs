@@ -2,6 +2,7 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
+using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
 using Rampora.Game.Garage;
 using Rampora.Game.Garage.Pickers;
@@ -40,6 +41,7 @@ public static class RaceScene
         var level = manager.AddComponent<GameManager>();
         var built = TrackBuilder.Build(definition, new GameObject(rootName).transform);
         LevelBehaviours.Attach(built);
+        JumpAids.Attach(built, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
         built.ApplyEnvironment();
         level.LevelStartPoint = built.Start;
         manager.AddComponent<FallBackstop>().floorY = built.LowestY - definition.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
