@@ -37,6 +37,7 @@ public static class TestTrackScene
         catcher.ai = ai;
         var controls = WirePlayer(player);
         ApplyStoredScheme(controls.buttons);
+        GamePlay.Ui.StuntScoreUi.Tracker(GameSession.Current.PlayerType, 0, null);
     }
 
     /// <summary>The take-off ramp's lip, for the landing arc, and the arc itself.</summary>

@@ -83,6 +83,7 @@ public static class GamePlayMode1Scene
         var ui = GamePlayUiBuilder.Build();
         Rampora.Game.Presentation.carryPic.Ensure(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture);
         ui.WireInto(level);
+        StuntScoreUi.Build(ui, PlayerType.SinglePlayer, levelIndex + 1, built);
         ui.CompleteMedal.parSeconds = loaded.Level!.ParTimeSeconds ?? 0f;
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
 

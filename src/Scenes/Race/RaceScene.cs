@@ -84,6 +84,7 @@ public static class RaceScene
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
+        StuntScoreUi.Build(ui, GameSession.Current.PlayerType, Prefs.GetInt(PrefKeys.LevelNumber) + 1, built);
         var onFoot = race.OnFoot && lineUp == null ? OnFoot(record, car, camera.gameObject, ui) : null;
         if (onFoot == null)
         {
