@@ -26,12 +26,15 @@ public sealed class TestTrackPlayerProbe : CarPlayerProbe
         body.angularVelocity = System.Numerics.Vector3.Zero;
     }
 
+    /// <summary>The car <paramref name="metresBefore"/> short of the take-off ramp at 100 km/h (for scripts).</summary>
+    public void PlaceBeforeJump(float metresBefore) => PlaceBeforeJump(metresBefore, 100f);
+
     /// <summary>
     /// Puts the player's car on the back straight <paramref name="metresBefore"/> short of the take-off ramp at
     /// <paramref name="kmh"/>, turned <paramref name="yawDegrees"/> off the straight (positive to the right).
     /// For scripts and tests that look at the jump.
     /// </summary>
-    public void PlaceBeforeJump(float metresBefore = 40f, float kmh = 100f, float yawDegrees = 0f)
+    public void PlaceBeforeJump(float metresBefore, float kmh, float yawDegrees = 0f)
     {
         if (car == null || car.IsDestroyed) return;
         if (!float.IsFinite(metresBefore) || metresBefore < 0f) metresBefore = 40f;

@@ -56,7 +56,7 @@ public sealed class LandingArcPreview : Component
     {
         roadMaterial = new Material(RoadColour, ShaderKind.Transparent) { name = "Landing Arc Road" };
         missMaterial = new Material(MissColour, ShaderKind.Transparent) { name = "Landing Arc Miss" };
-        var dot = MeshBuilder.Sphere(0.16f, 10, 6);
+        var dot = MeshBuilder.Sphere(0.3f, 10, 6);
         for (int i = 0; i < DotCount; i++)
         {
             var go = new GameObject("Arc Dot " + i, transform);

@@ -18,6 +18,9 @@ public sealed class LandingArcSolver
     /// <summary>What the flight can land on: the road, the ground and water; never cars or people.</summary>
     public const int LandingMask = (1 << Layers.Default) | (1 << Layers.Track) | (1 << Layers.Water);
 
+    /// <summary>Metres above the wheels' contact the flight is cast from.</summary>
+    public const float SurfaceAllowance = 0.1f;
+
     private readonly Vector3[] points;
 
     public LandingArcSolver(float stepSeconds = 0.02f)
@@ -59,7 +62,9 @@ public sealed class LandingArcSolver
 
         float dt = StepSeconds;
         float keep = 1f / (1f + bodyDrag * dt);
-        Vector3 down = new(0f, clearance, 0f);
+        // Cast a hand's breadth above the wheels' contact, so a launch from the road's own surface does not
+        // meet that surface at once.
+        Vector3 down = new(0f, MathF.Max(clearance - SurfaceAllowance, 0f), 0f);
         Vector3 p = position, v = velocity;
         points[PointCount++] = p;
         while (PointCount < points.Length)
