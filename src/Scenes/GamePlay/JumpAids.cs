@@ -12,10 +12,10 @@ namespace Rampora.Scenes.GamePlay;
 public static class JumpAids
 {
     /// <summary>Everything a built level gets; <paramref name="levelNumber"/> counts from 1.</summary>
-    public static void Attach(BuiltLevel built, int levelNumber)
+    public static LandingArcPreview Attach(BuiltLevel built, int levelNumber)
     {
         PlaceLips(built.Path, built.Root.transform);
-        AddPreview(levelNumber);
+        return AddPreview(levelNumber);
     }
 
     public static void PlaceLips(TrackPath path, Transform parent)

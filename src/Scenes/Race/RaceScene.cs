@@ -41,7 +41,7 @@ public static class RaceScene
         var level = manager.AddComponent<GameManager>();
         var built = TrackBuilder.Build(definition, new GameObject(rootName).transform);
         LevelBehaviours.Attach(built);
-        JumpAids.Attach(built, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
+        var arc = JumpAids.Attach(built, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
         built.ApplyEnvironment();
         level.LevelStartPoint = built.Start;
         manager.AddComponent<FallBackstop>().floorY = built.LowestY - definition.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
@@ -85,6 +85,7 @@ public static class RaceScene
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
         StuntScoreUi.Build(ui, GameSession.Current.PlayerType, Prefs.GetInt(PrefKeys.LevelNumber) + 1, built);
+        StuntScoreUi.ArcSwitch(ui, arc);
         var onFoot = race.OnFoot && lineUp == null ? OnFoot(record, car, camera.gameObject, ui) : null;
         if (onFoot == null)
         {

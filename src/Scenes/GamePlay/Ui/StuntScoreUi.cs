@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.Inputs;
 using Rampora.Engine.Physics;
 using Rampora.Engine.UI;
+using Rampora.Game.Driving.Arc;
 using Rampora.Game.Driving.Stunts;
 using Rampora.Game.State;
 using Rampora.Game.Tracks;
@@ -52,12 +54,26 @@ public static class StuntScoreUi
             Label(result.transform, "Caption", "STUNT SCORE", new Vector2(0f, 20f), new Vector2(180f, 20f), 15, TextAnchor.MiddleCenter, Muted, bold: true);
             display.resultScore = Label(result.transform, "Value", "0", new Vector2(0f, -2f), new Vector2(180f, 30f), 26, TextAnchor.MiddleCenter, Cyan, bold: true);
             display.resultBest = Label(result.transform, "Best", "", new Vector2(0f, -24f), new Vector2(180f, 20f), 15, TextAnchor.MiddleCenter, Gold, bold: true);
-            var badge = Shape(result.transform, "New Best", new Vector2(0f, 46f), new Vector2(150f, 26f), Gold, 13f);
+            var badge = Shape(result.transform, "New Best", new Vector2(0f, 40f), new Vector2(140f, 24f), Gold, 12f);
             Label(badge.transform, "Text", "NEW BEST!", Vector2.Zero, new Vector2(140f, 24f), 15, TextAnchor.MiddleCenter, PrimaryText, bold: true);
             badge.gameObject.SetActive(false);
             display.resultNewBest = badge.gameObject;
         }
         return display;
+    }
+
+    /// <summary>
+    /// The landing arc's button on the pause panel, in the free space right of the steering tiles (key L).
+    /// </summary>
+    public static LandingArcToggle ArcSwitch(GamePlayUi ui, LandingArcPreview preview)
+    {
+        var window = ui.PausePanel.transform.Find("Window") ?? ui.PausePanel.transform;
+        var button = TextButton(window, "Landing Arc Button", LandingArcToggle.OnLabel, new Vector2(110f, -40f), new Vector2(220f, 64f), Secondary, Color.white, fontSize: 24, key: Key.L);
+        var toggle = button.gameObject.AddComponent<LandingArcToggle>();
+        toggle.preview = preview;
+        toggle.label = button.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        button.onClick.AddListener(toggle.Toggle);
+        return toggle;
     }
 
     private static Collider[] Obstacles(BuiltLevel? level)
