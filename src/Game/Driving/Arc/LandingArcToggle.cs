@@ -6,7 +6,7 @@ namespace Rampora.Game.Driving.Arc;
 /// <summary>The pause panel's landing-arc button: each press flips the setting, stores it and applies it at once.</summary>
 public sealed class LandingArcToggle : Component
 {
-    public const string OnLabel = "ARC ON", OffLabel = "ARC OFF";
+    public const string OnLabel = "LANDING ARC ON", OffLabel = "LANDING ARC OFF";
 
     public LandingArcPreview? preview;
     public Text? label;

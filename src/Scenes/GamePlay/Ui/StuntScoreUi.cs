@@ -68,7 +68,7 @@ public static class StuntScoreUi
     public static LandingArcToggle ArcSwitch(GamePlayUi ui, LandingArcPreview preview)
     {
         var window = ui.PausePanel.transform.Find("Window") ?? ui.PausePanel.transform;
-        var button = TextButton(window, "Landing Arc Button", LandingArcToggle.OnLabel, new Vector2(110f, -40f), new Vector2(220f, 64f), Secondary, Color.white, fontSize: 24, key: Key.L);
+        var button = TextButton(window, "Landing Arc Button", LandingArcToggle.OnLabel, new Vector2(110f, -40f), new Vector2(220f, 64f), Secondary, Color.white, fontSize: 20, key: Key.L);
         var toggle = button.gameObject.AddComponent<LandingArcToggle>();
         toggle.preview = preview;
         toggle.label = button.transform.Find("Text")?.gameObject.GetComponent<Text>();
