@@ -81,6 +81,15 @@ public sealed class StuntCombo
         Clear();
     }
 
+    /// <summary>A fresh run (the level started again): no score, no combo.</summary>
+    public void StartOver()
+    {
+        RunScore = 0;
+        CombosBroken = 0;
+        LastBanked = 0;
+        Clear();
+    }
+
     private void Clear()
     {
         Chain = 0;

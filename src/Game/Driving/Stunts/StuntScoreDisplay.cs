@@ -30,6 +30,7 @@ public sealed class StuntScoreDisplay : Component
         if (!tracker.Ended && level != null && !level.IsDestroyed && (level.IsLevelComplete || level.IsLevelFail))
             tracker.EndRun(level.IsLevelComplete);
         if (tracker.Ended && !resultShown) ShowResult();
+        else if (!tracker.Ended) resultShown = false;
 
         var combo = tracker.Combo;
         if (combo.RunScore != shownScore && hudScore != null)

@@ -73,6 +73,18 @@ public sealed class StuntTracker : Component
         NewBest = completed && levelNumber > 0 && FinalScore > before;
     }
 
+    /// <summary>The level starts again in the same scene (an instant restart): the run is scored from nothing.</summary>
+    public void RestartRun()
+    {
+        Combo.StartOver();
+        ended = NewBest = false;
+        hasLast = false;
+        FinalScore = BestScore = 0;
+        Crashes = Resets = 0;
+        EndJump();
+        drifting = driftCounted = false;
+    }
+
     protected override void FixedUpdate()
     {
         if (ended) return;

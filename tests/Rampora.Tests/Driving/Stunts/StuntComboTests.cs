@@ -26,6 +26,11 @@ public class StuntComboTests
         combo.Break();
         combo.Bank();
         Assert.Equal((1200, 1), (combo.RunScore, combo.CombosBroken));
+
+        // The level started again: the run is scored from nothing.
+        combo.Add(StuntKind.Drift, 40);
+        combo.StartOver();
+        Assert.Equal((0, 0, 0, 0), (combo.RunScore, combo.Chain, combo.ComboValue, combo.CombosBroken));
     }
 
     [Fact]
