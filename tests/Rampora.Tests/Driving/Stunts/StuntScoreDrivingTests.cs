@@ -43,6 +43,21 @@ public class StuntScoreDrivingTests : TestTrackSession
     }
 
     [Fact]
+    public void ASpinOffTheRampCountsAsAFlipInTheSameCombo()
+    {
+        JumpTheRamp();
+        var car = VehicleSceneRegistry.instance!.playerVehicle!;
+        engine.RunUntil(() => car.transform.position.Z < TestTrackLayout.TakeOffEndZ && !car.IsGrounded, 5);
+        Assert.False(car.IsGrounded);
+        // What a flip ramp's kick does: a fast turn end over end about the car's own sideways axis.
+        car.physicsBody.angularVelocity = car.transform.right * 14f;
+        engine.RunUntil(() => Tracker.Combo.LastKind == StuntKind.Flip || car.IsGrounded, 3);
+        var combo = Tracker.Combo;
+        Assert.Equal(StuntKind.Flip, combo.LastKind);
+        Assert.True(combo.Chain >= 2 && combo.ComboValue >= 2 * (StuntCombo.FlipPoints + 60), $"air and the flip in one combo (chain {combo.Chain}, value {combo.ComboValue})");
+    }
+
+    [Fact]
     public void PuttingTheCarBackMidJumpBreaksTheComboAndBanksNothing()
     {
         JumpTheRamp();
