@@ -3,6 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Rendering;
 using Rampora.Engine.Scenes;
 using Rampora.Engine.Storage;
+using Rampora.Game.Driving.Arc;
 using Rampora.Game.Driving.Controls;
 using Rampora.Game.Garage;
 using Rampora.Game.State;
@@ -26,6 +27,7 @@ public static class TestTrackScene
         DaylightSetup.Apply(new Vector3(50f, -40f, 0f), 120f, 520f);
         TestTrackScenery.Build();
         TestTrackZones.Build();
+        JumpLip();
 
         var catalogue = CarCatalogue.Load(CarCatalogue.DefaultPath);
         var player = TestTrackCars.BuildPlayer(catalogue);
@@ -35,6 +37,15 @@ public static class TestTrackScene
         catcher.ai = ai;
         var controls = WirePlayer(player);
         ApplyStoredScheme(controls.buttons);
+        GamePlay.Ui.StuntScoreUi.Tracker(GameSession.Current.PlayerType, 0, null);
+    }
+
+    /// <summary>The take-off ramp's lip, for the landing arc, and the arc itself.</summary>
+    private static void JumpLip()
+    {
+        var ramp = TestTrackLayout.TakeOff();
+        TakeOffLip.Place(null, ramp[^1], ramp[^1] - ramp[^2], TestTrackLayout.JumpWidth);
+        new GameObject("Landing Arc").AddComponent<LandingArcPreview>().switchedOn = LandingArcSetting.IsOn(0);
     }
 
     /// <summary>The chase camera, the driving canvas and the registry around the player's car, engine running.</summary>

@@ -8,6 +8,9 @@ namespace Rampora.Game.Driving;
 // The arcade feel: linear drag chosen by what the driver does, the landing damper, and the brake-to-handbrake assist.
 public sealed partial class CarStunts
 {
+    /// <summary>The drag a car flies with (the open world's aside): whatever the driver does, the air takes this.</summary>
+    public const float AirDrag = 0.1f;
+
     private const float LandingDamperSeconds = 0.02f;
 
     /// <summary>
@@ -51,7 +54,7 @@ public sealed partial class CarStunts
                 // Handbrake held straight: the car scrubs off speed fast; in the air it keeps what it has.
                 if (grounded) SetDrag(3f);
             }
-            else SetDrag(grounded ? (singlePlayer ? 0.7f : 0.05f) : 0.1f);
+            else SetDrag(grounded ? (singlePlayer ? 0.7f : 0.05f) : AirDrag);
             if (singlePlayer) VehiclePackage.SetWheelForcePointDistance(c, 0.3f);
         }
 

@@ -7,7 +7,7 @@ namespace Rampora.Game.State;
 /// directly by the index in plain decimal ("sp_time_record0", "mode3_level_9"). Nothing else in the game
 /// spells a key out.
 /// </summary>
-public static class PrefKeys
+public static partial class PrefKeys
 {
     // Current selection, handed from the menu to a gameplay scene.
     public const string LevelNumber = "level_number";

@@ -63,6 +63,7 @@ public static class GamePlayMode1Scene
             else root.AddComponent<LazyLevelContent>().levelIndex = i;
         }
         LevelBehaviours.Attach(built!);
+        var arc = JumpAids.Attach(built!, levelIndex + 1);
         built!.ApplyEnvironment();
 
         level.LevelStartPoint = built.Start;
@@ -82,6 +83,8 @@ public static class GamePlayMode1Scene
         var ui = GamePlayUiBuilder.Build();
         Rampora.Game.Presentation.carryPic.Ensure(Rampora.Game.Menu.Profile.DriverPortrait.Helmet.texture);
         ui.WireInto(level);
+        StuntScoreUi.Build(ui, PlayerType.SinglePlayer, levelIndex + 1, built);
+        StuntScoreUi.ArcSwitch(ui, arc);
         ui.CompleteMedal.parSeconds = loaded.Level!.ParTimeSeconds ?? 0f;
         level.WeatherParticles = WeatherEffect.Build(built.Weather);
 

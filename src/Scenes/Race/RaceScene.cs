@@ -2,6 +2,7 @@ using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
+using Rampora.Engine.Storage;
 using Rampora.Game.Autopilot;
 using Rampora.Game.Garage;
 using Rampora.Game.Garage.Pickers;
@@ -41,6 +42,7 @@ public static class RaceScene
         var level = manager.AddComponent<GameManager>();
         var built = TrackBuilder.Build(definition, new GameObject(rootName).transform);
         LevelBehaviours.Attach(built);
+        var arc = JumpAids.Attach(built, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
         built.ApplyEnvironment();
         level.LevelStartPoint = built.Start;
         manager.AddComponent<FallBackstop>().floorY = built.LowestY - definition.KillFloorDepth - FallBackstop.DepthBelowKillFloor;
@@ -83,6 +85,8 @@ public static class RaceScene
 
         var ui = GamePlayUiBuilder.Build();
         ui.WireInto(level);
+        StuntScoreUi.Build(ui, GameSession.Current.PlayerType, Prefs.GetInt(PrefKeys.LevelNumber) + 1, built);
+        StuntScoreUi.ArcSwitch(ui, arc);
         // The restart key skips the walk to the car (and, below, the intro).
         bool quick = GameSession.Current.QuickRestart && GameManager.QuickRestartSupported(GameSession.Current.PlayerType);
         var onFoot = race.OnFoot && lineUp == null && !quick ? OnFoot(record, car, camera.gameObject, ui) : null;
