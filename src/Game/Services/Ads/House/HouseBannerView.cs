@@ -15,7 +15,7 @@ internal sealed class HouseBannerView
 
     private readonly GameObject root;
     private readonly Image swatch;
-    private readonly Text title, line, call;
+    private readonly Text title, line, call, monogram;
 
     public HouseBannerView(Transform parent, AdFormat format, Action clicked)
     {
@@ -51,6 +51,9 @@ internal sealed class HouseBannerView
             HouseAdStyle.AddTag(t, new Vector2(0f, 1f), new Vector2(6f, -6f));
         }
         swatch.raycastTarget = false;
+        // The promotion's monogram on its colour, like an app's icon.
+        monogram = UiFactory.CreateText(swatch.transform, "Monogram", "", box ? 40 : 34, TextAnchor.MiddleCenter, Color.white, bold: true);
+        UiFactory.AddOutline(monogram.gameObject, new Color(0f, 0f, 0f, 0.35f), new Vector2(2f, -2f));
         root.SetActive(false);
     }
 
@@ -60,12 +63,21 @@ internal sealed class HouseBannerView
     {
         if (root.IsDestroyed) return;
         swatch.color = promotion.Colour;
+        monogram.text = Monogram(promotion.Title);
         title.text = promotion.Title;
         line.text = promotion.Line;
         call.text = promotion.Call;
         var callImage = call.transform.parent?.GetComponent<Image>();
         if (callImage != null) callImage.color = promotion.Colour;
         root.SetActive(true);
+    }
+
+    /// <summary>The first letters of the title's first two words: "IMPOSSIBLE TRACKS" → "IT".</summary>
+    public static string Monogram(string title)
+    {
+        var words = title.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 0) return "";
+        return words.Length == 1 ? words[0][..Math.Min(2, words[0].Length)] : string.Concat(words[0][0], words[1][0]);
     }
 
     public void Hide()
