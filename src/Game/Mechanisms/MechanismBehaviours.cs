@@ -21,7 +21,7 @@ public static partial class MechanismBehaviours
     private static Dictionary<string, Action<BuiltLevel, BuiltProp>> Collect()
     {
         var d = new Dictionary<string, Action<BuiltLevel, BuiltProp>>(StringComparer.Ordinal);
-        foreach (var family in new[] { CarrierAttachers(), LauncherAttachers(), SceneryAttachers(), CameraAttachers(), TrackPropAttachers() })
+        foreach (var family in new[] { CarrierAttachers(), LauncherAttachers(), SceneryAttachers(), CameraAttachers(), TrackPropAttachers(), RideAlongAttachers() })
             foreach (var (name, attach) in family)
                 d.Add(name, attach);
         return d;

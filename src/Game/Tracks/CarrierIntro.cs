@@ -23,4 +23,9 @@ public sealed record CarrierIntro
     public float Height { get; init; } = PlaneHeight;
     /// <summary>How far the carrier flies in over the track before it lets go, metres.</summary>
     public float Approach { get; init; } = PlaneApproach;
+    /// <summary>
+    /// The plane's long show: intro cameras that cut between views, the car driven out of the hold with its
+    /// tyres spinning, braked down onto the road, and a crowd at the start cheering as the chase view swings in.
+    /// </summary>
+    public bool DriveOut { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Rampora.Game.Tracks;
 public static partial class LevelLoader
 {
     public static readonly string[] CarrierKindNames = { "carrier_plane", "carrier_drone" };
-    private static readonly string[] CarrierFields = { "kind", "height", "approach" };
+    private static readonly string[] CarrierFields = { "kind", "height", "approach", "driveOut" };
 
     private static CarrierIntro? ReadCarrierIntro(JsonElement root, LevelJsonReader r)
     {
@@ -15,6 +15,8 @@ public static partial class LevelLoader
         int kind = r.Choice(intro, "kind", "intro", CarrierKindNames, null);
         if (kind < 0) return null;
         bool plane = kind == 0;
+        bool driveOut = r.Bool(intro, "driveOut", "intro", false);
+        if (driveOut && !plane) r.Problem("intro.driveOut", "only the plane drives the car out: leave it out for the drone");
         return new CarrierIntro
         {
             Kind = plane ? CarrierKind.Plane : CarrierKind.Drone,
@@ -22,6 +24,7 @@ public static partial class LevelLoader
                 ? r.Number(intro, "height", "intro", 5f, 30f, CarrierIntro.PlaneHeight, " m")
                 : r.Number(intro, "height", "intro", 2f, 12f, CarrierIntro.DroneHeight, " m"),
             Approach = r.Number(intro, "approach", "intro", 60f, 600f, plane ? CarrierIntro.PlaneApproach : CarrierIntro.DroneApproach, " m"),
+            DriveOut = driveOut && plane,
         };
     }
 

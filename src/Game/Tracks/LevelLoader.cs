@@ -152,6 +152,7 @@ public static partial class LevelLoader
             var props = ReadProps(root, r, pieces, track);
             CheckCaps(r, pieces, props, track);
             CheckPortals(r, pieces, props, track);
+            CheckRideAlongs(r, pieces, props);
             var race = ReadRace(root, r);
             CheckRaceMarkers(r, race, markerSpacing, pieces, props, track);
             CheckRaceSkip(r, race, pieces, props, track);

@@ -88,7 +88,7 @@ internal static class PropCatalog
         ["stop"] = With(),
         ["orientation"] = With(),
         ["rotate"] = With(Whole("Angle", 0, 5), Whole("Speed", -1000, 1000)),
-        ["reset_rotation"] = With(),
+        ["reset_rotation"] = With(Flag("alongRoad"), Num("pitch", -360f, 360f), Num("heading", -360f, 360f), Num("roll", -360f, 360f)),
         // For AI cars only, and not painted: the player never sees them.
         [AiSpeedZone] = With(Num("SpeedToAdd", -100f, 200f)),
         [AiLoopZone] = With(Whole("ForceFactor", 0, 60), Whole("SpeedLimit", 0, 400)),

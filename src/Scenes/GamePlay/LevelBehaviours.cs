@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rampora.Engine.Core;
+using Rampora.Engine.MathUtil;
 using Rampora.Engine.Physics;
 using Rampora.Engine.Rendering;
 using Rampora.Game.Driving.Air;
@@ -231,7 +232,7 @@ public static class LevelBehaviours
                 ParameterCopy.Apply(go.AddComponent<RotatePlayerCar>(), p);
                 break;
             case "reset_rotation":
-                go.AddComponent<TriggerCarToResetRotation>();
+                ResetRotation(go, p);
                 break;
             case "ai_speed":
                 ParameterCopy.Apply(go.AddComponent<AISpeedIncrease>(), p);
@@ -243,5 +244,15 @@ public static class LevelBehaviours
                 ParameterCopy.Apply(go.AddComponent<StopAICarWithTrigger>(), p);
                 break;
         }
+    }
+
+    /// <summary>The pose the zone sets: its own (the road's where it lies), the one the file gives, or the steep dive it was made for.</summary>
+    private static void ResetRotation(GameObject go, PropParameters p)
+    {
+        var reset = go.AddComponent<TriggerCarToResetRotation>();
+        var d = TriggerCarToResetRotation.DefaultAngles;
+        reset.TargetAngles = p.Flag("alongRoad", false)
+            ? go.transform.eulerAngles
+            : new Vector3(Euler.Wrap(p.Number("pitch", d.X)), Euler.Wrap(p.Number("heading", d.Y)), Euler.Wrap(p.Number("roll", d.Z)));
     }
 }

@@ -102,7 +102,7 @@ public static class RaceScene
         RaceHud.Build(ui, ai, aiColours, hudTitle);
 
         var intro = definition.Carrier is { } carrier
-            ? CarrierIntroScene.Build(built, ui, race, record, carrier, car.transform)
+            ? CarrierIntroScene.Build(built, ui, race, record, carrier, car.transform, camera)
             : Intro(built, ui, race, onFoot, lineUp?.Picker).gameObject;
         var start = manager.AddComponent<RaceControlsShow>();
         start.level = level;

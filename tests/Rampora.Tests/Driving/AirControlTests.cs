@@ -172,7 +172,7 @@ public class AirControlTests
         var reset = t.Zone<TriggerCarToResetRotation>(z: 6f, yaw: triggerYaw, y: 40f);
         t.Roll(30f);
 
-        Vector3 pose = TriggerCarToResetRotation.TargetAngles;
+        Vector3 pose = TriggerCarToResetRotation.DefaultAngles;
         Assert.True(t.RunUntil(() => reset.rotating || Vector3.Distance(pose, t.Car.transform.eulerAngles) < 0.01f, 1f), "the car reaches the trigger");
         int frames = 0;
         while (reset.rotating && frames < 900) { t.Engine.AdvanceFrame(); frames++; }

@@ -18,6 +18,9 @@ public class CarrierIntroLoaderTests
         Assert.Equal(new CarrierIntro { Kind = CarrierKind.Plane, Height = CarrierIntro.PlaneHeight, Approach = CarrierIntro.PlaneApproach }, plane);
         var drone = LevelLoader.Parse("{" + Track + """, "race": { "onFoot": false }, "intro": { "kind": "carrier_drone", "height": 6, "approach": 90 } }""", "mp_99.json").Level!.Carrier!;
         Assert.Equal(new CarrierIntro { Kind = CarrierKind.Drone, Height = 6f, Approach = 90f }, drone);
+        var show = LevelLoader.Parse("{" + Track + """, "race": { "onFoot": false }, "intro": { "kind": "carrier_plane", "driveOut": true } }""", "mp_99.json").Level!.Carrier!;
+        Assert.True(show.DriveOut);
+        Assert.False(plane.DriveOut);
         Assert.Null(LevelLoader.Parse("{" + Track + """, "race": {} }""", "mp_99.json").Level!.Carrier);
     }
 
@@ -30,6 +33,8 @@ public class CarrierIntroLoaderTests
     [InlineData("""{ "kind": "carrier_drone", "height": 20 }""", """ "race": { "onFoot": false }, """, "intro.height")]
     [InlineData("""{ "kind": "carrier_plane", "approach": 10 }""", """ "race": { "onFoot": false }, """, "intro.approach")]
     [InlineData("""{ "kind": "carrier_plane", "speed": 10 }""", """ "race": { "onFoot": false }, """, "intro.speed")]
+    [InlineData("""{ "kind": "carrier_drone", "driveOut": true }""", """ "race": { "onFoot": false }, """, "intro.driveOut")]
+    [InlineData("""{ "kind": "carrier_plane", "driveOut": 1 }""", """ "race": { "onFoot": false }, """, "intro.driveOut")]
     public void A_bad_carrier_intro_is_refused_naming_the_element(string intro, string race, string element)
     {
         var result = LevelLoader.Parse("{" + Track + "," + race + "\"intro\": " + intro + "}", "mp_99.json");

@@ -18,7 +18,7 @@ namespace Rampora.Tests.Race;
 /// </summary>
 public class CarrierIntroSceneTests
 {
-    private const int PlaneRace = 6, DroneRace = 18;
+    private const int PlaneRace = 6, DroneRace = 18, DriveOutRace = 22;
 
     [Fact]
     public void The_plane_drives_the_car_out_on_wings_onto_the_road_and_the_autopilot_races_it_to_the_finish()
@@ -52,6 +52,8 @@ public class CarrierIntroSceneTests
     [InlineData(PlaneRace, 2.0)]  // on the way in
     [InlineData(PlaneRace, 8.9)]  // in the slow drop
     [InlineData(DroneRace, 3.0)]
+    [InlineData(DriveOutRace, 6.5)]   // in the hold, the door opening
+    [InlineData(DriveOutRace, 10.4)]  // on the road, braked, the chase view swinging in
     public void Skipping_lands_the_car_on_the_road_at_its_start_with_control_handed_over(int level, double skipAt)
     {
         using var engine = TestEngine.Create();
@@ -78,6 +80,7 @@ public class CarrierIntroSceneTests
         Assert.True(car.IsGrounded, "on its wheels");
         Assert.True(Vector3.Distance(car.transform.position, landing.position) < 2f, $"{car.transform.position} is not at the start spot {landing.position}");
         Assert.False(CarStunts.For(car).IsAnyTakeControl);
+        Assert.False(Rampora.Game.Driving.VehiclePackage.Camera()!.IsAnimation, "the chase view is the player's again");
 
         // The player's controls drive it.
         Assert.Equal(0, run.Run("hold W 3"));

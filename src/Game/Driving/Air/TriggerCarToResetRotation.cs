@@ -7,12 +7,15 @@ using Rampora.Engine.Timing;
 namespace Rampora.Game.Driving.Air;
 
 /// <summary>
-/// Sets the player's car to the pose the track continues in, (60, 0, 0): at once when this trigger is placed
-/// near that pose, else by easing it there.
+/// Sets the player's car to the pose the track continues in, (60, 0, 0) unless the level gives another: at once
+/// when this trigger is placed near that pose, else by easing it there.
 /// </summary>
 public sealed class TriggerCarToResetRotation : Component
 {
-    public static readonly Vector3 TargetAngles = new(60f, 0f, 0f);
+    public static readonly Vector3 DefaultAngles = new(60f, 0f, 0f);
+
+    /// <summary>The pose the car is set to, world Euler angles in degrees.</summary>
+    public Vector3 TargetAngles = DefaultAngles;
 
     /// <summary>Within this many degrees (all three angles together) the eased car is set exactly.</summary>
     private const float SettleDegrees = 1f;

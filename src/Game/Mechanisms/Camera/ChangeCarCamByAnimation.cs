@@ -37,6 +37,9 @@ public sealed class ChangeCarCamByAnimation : Component
         cam.TPSSideAngle = TPS_SideAngle;
     }
 
+    // A move cut short (its animation's object switched off, an intro skipped) must not keep the view for good.
+    protected override void OnDisable() => IsStuntFalse();
+
     /// <summary>Keyframe operation: the animated move is over.</summary>
     public void IsStuntFalse()
     {

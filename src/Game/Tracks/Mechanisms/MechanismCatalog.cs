@@ -14,7 +14,7 @@ internal static partial class MechanismCatalog
     private static Dictionary<string, ParameterSpec[]> Collect()
     {
         var d = new Dictionary<string, ParameterSpec[]>(StringComparer.Ordinal);
-        foreach (var family in new[] { CarrierEntries(), LauncherEntries(), SceneryEntries(), CameraEntries(), TrackPropEntries() })
+        foreach (var family in new[] { CarrierEntries(), LauncherEntries(), SceneryEntries(), CameraEntries(), TrackPropEntries(), RideAlongEntries() })
             foreach (var (name, specs) in family)
                 d.Add(name, specs);
         return d;

@@ -33,26 +33,8 @@ internal static class CarrierIntroClips
     public static AnimationClip Plane(CarrierIntro intro)
     {
         const float T = PlaneRelease;
-        float y = PlaneLevel(intro.Height);
-        // On the lip the car is this far down the road from the plane's middle (the plane flies tail toward +z).
-        float lip = -CarrierPlaneModel.HolderLipZ;
-        float atRelease = -lip;
         var clip = new AnimationClip("Carrier plane intro");
-        clip.SetCurve(MountPath, AnimatedProperty.LocalPositionZ, Smooth(
-            (0f, intro.Approach), (T - 4.4f, 70f), (T - 2f, atRelease + 32f), (T, atRelease), (T + PlaneAfterRelease, atRelease - 34f)));
-        clip.SetCurve(MountPath, AnimatedProperty.LocalPositionY, Smooth(
-            (0f, y + 34f), (T - 4.4f, y + 6f), (T - 2f, y + 0.6f), (T, y), (T + PlaneAfterRelease, y + 5f)));
-        clip.SetCurve(MountPath, AnimatedProperty.LocalEulerX, Smooth((0f, 7f), (T - 4.4f, 2f), (T - 2f, 0f), (T, 0f), (T + PlaneAfterRelease, -6f)));
-
-        // The holder rolls the car back through the open tail and down the ramp to its lip.
-        const string holder = MountPath + "/Carrier Plane/Cargo Holder";
-        float slideFrom = T - 1.5f;
-        float hingeAt = slideFrom + 1.5f * (CarrierPlaneModel.HolderStartZ - CarrierPlaneModel.HingeZ) / (CarrierPlaneModel.HolderStartZ - CarrierPlaneModel.HolderLipZ);
-        float floor = CarrierPlaneModel.FloorY + CarrierPlaneModel.CarOverFloor;
-        clip.SetCurve(holder, AnimatedProperty.LocalPositionZ, Linear(
-            (0f, CarrierPlaneModel.HolderStartZ), (slideFrom, CarrierPlaneModel.HolderStartZ), (T, CarrierPlaneModel.HolderLipZ)));
-        clip.SetCurve(holder, AnimatedProperty.LocalPositionY, Linear((0f, floor), (hingeAt, floor), (T, floor - RampDrop)));
-
+        PlaneFlight(clip, intro, PlaneAfterRelease);
         Events(clip,
             (0f, nameof(StartRace.DeactiveMainCam)), (0f, nameof(StartRace.IsTakeControl)),
             (0f, nameof(HandlePlayer4mplane2Road._setPlayerPosition)), (0f, nameof(HandlePlayer4mplane2Road.__PutPlayerCarInMovingObject)),
@@ -66,6 +48,33 @@ internal static class CarrierIntroClips
             (T + PlaneAfterRelease, nameof(HandlePlayer4mplane2Road._LeaveParentObj)), (T + PlaneAfterRelease, nameof(StartRace.hideAIPlayers)),
             (T + PlaneAfterRelease, nameof(StartRace.ActiveMainCam)), (T + PlaneAfterRelease, nameof(StartRace.ExitAnimationWithLeaveObject)));
         return clip;
+    }
+
+    /// <summary>
+    /// The plane's flight in the start's axes and its holder rolling the car out through the tail to the ramp's lip
+    /// by the release; it flies on for <paramref name="after"/> seconds.
+    /// </summary>
+    public static void PlaneFlight(AnimationClip clip, CarrierIntro intro, float after)
+    {
+        const float T = PlaneRelease;
+        float y = PlaneLevel(intro.Height);
+        // On the lip the car is this far down the road from the plane's middle (the plane flies tail toward +z).
+        float lip = -CarrierPlaneModel.HolderLipZ;
+        float atRelease = -lip;
+        clip.SetCurve(MountPath, AnimatedProperty.LocalPositionZ, Smooth(
+            (0f, intro.Approach), (T - 4.4f, 70f), (T - 2f, atRelease + 32f), (T, atRelease), (T + after, atRelease - 17f * after)));
+        clip.SetCurve(MountPath, AnimatedProperty.LocalPositionY, Smooth(
+            (0f, y + 34f), (T - 4.4f, y + 6f), (T - 2f, y + 0.6f), (T, y), (T + after, y + 2.5f * after)));
+        clip.SetCurve(MountPath, AnimatedProperty.LocalEulerX, Smooth((0f, 7f), (T - 4.4f, 2f), (T - 2f, 0f), (T, 0f), (T + after, -6f)));
+
+        // The holder rolls the car back through the open tail and down the ramp to its lip.
+        const string holder = MountPath + "/Carrier Plane/Cargo Holder";
+        float slideFrom = T - 1.5f;
+        float hingeAt = slideFrom + 1.5f * (CarrierPlaneModel.HolderStartZ - CarrierPlaneModel.HingeZ) / (CarrierPlaneModel.HolderStartZ - CarrierPlaneModel.HolderLipZ);
+        float floor = CarrierPlaneModel.FloorY + CarrierPlaneModel.CarOverFloor;
+        clip.SetCurve(holder, AnimatedProperty.LocalPositionZ, Linear(
+            (0f, CarrierPlaneModel.HolderStartZ), (slideFrom, CarrierPlaneModel.HolderStartZ), (T, CarrierPlaneModel.HolderLipZ)));
+        clip.SetCurve(holder, AnimatedProperty.LocalPositionY, Linear((0f, floor), (hingeAt, floor), (T, floor - RampDrop)));
     }
 
     /// <summary>The drone comes in from behind the start, hovers just short of it and lets the car go forward.</summary>
@@ -92,14 +101,14 @@ internal static class CarrierIntroClips
         return clip;
     }
 
-    private static void Events(AnimationClip clip, params (float At, string Call)[] events)
+    public static void Events(AnimationClip clip, params (float At, string Call)[] events)
     {
         foreach (var (at, call) in events) clip.AddEvent(at, call);
     }
 
-    private static AnimationCurve Smooth(params (float Time, float Value)[] keys) => Curve(KeyInterpolation.Smooth, keys);
+    public static AnimationCurve Smooth(params (float Time, float Value)[] keys) => Curve(KeyInterpolation.Smooth, keys);
 
-    private static AnimationCurve Linear(params (float Time, float Value)[] keys) => Curve(KeyInterpolation.Linear, keys);
+    public static AnimationCurve Linear(params (float Time, float Value)[] keys) => Curve(KeyInterpolation.Linear, keys);
 
     private static AnimationCurve Curve(KeyInterpolation interpolation, (float Time, float Value)[] keys)
     {

@@ -7,6 +7,7 @@ using Rampora.Game.Mechanisms.Carrier;
 using Rampora.Game.Race;
 using Rampora.Game.Tracks;
 using Rampora.Scenes.GamePlay.Ui;
+using Rampora.Vehicles.Camera;
 
 namespace Rampora.Scenes.Race.Carrier;
 
@@ -19,7 +20,7 @@ internal static class CarrierIntroScene
 {
     public const string ObjectName = "Carrier Intro";
 
-    public static GameObject Build(BuiltLevel built, GamePlayUi ui, RaceDefinition race, LevelsInfo record, CarrierIntro intro, Transform car)
+    public static GameObject Build(BuiltLevel built, GamePlayUi ui, RaceDefinition race, LevelsInfo record, CarrierIntro intro, Transform car, VehicleCamera chase)
     {
         // The intro's object stays at the world's origin: what leaves it keeps its place in the world.
         var go = new GameObject(ObjectName);
@@ -61,11 +62,17 @@ internal static class CarrierIntroScene
             carrier.HeliSound = plane.Engines;
             scenery.Animator_ = plane.Propellers;
             FlyAway(plane.Root, track.transform.TransformDirection(new Vector3(0f, 3f, -18f)));
-            clip = CarrierIntroClips.Plane(intro);
             skip = carrier.OnBtnMode2SkipBtnPlayerNotOnTrack;
             cameraOffset = new Vector3(17f, 4f, 15f);
             events.LeaveParentObject = plane.Root.transform;
-            Camera(go, track.transform, cameraOffset, race, car, carrier);
+            var follow = Camera(go, track.transform, cameraOffset, race, car, carrier);
+            if (intro.DriveOut)
+            {
+                float roadWidth = built.Path.Sample(RaceGrid.StartDistance(built)).Width;
+                var crowd = CarrierCrowd.Build(built.Root.transform, track.transform, roadWidth * 0.5f + 4f);
+                clip = CarrierDriveOut.Build(go, track.transform, plane, intro, scenery, car, chase, follow, race, crowd);
+            }
+            else clip = CarrierIntroClips.Plane(intro);
         }
         else
         {
@@ -105,7 +112,7 @@ internal static class CarrierIntroScene
 
     private static void FlyAway(GameObject carrier, Vector3 velocity) => carrier.AddComponent<CarrierFlyAway>().velocity = velocity;
 
-    private static void Camera(GameObject intro, Transform frame, Vector3 offset, RaceDefinition race, Transform car, HandlePlayer4mplane2Road? plane)
+    private static GameObject Camera(GameObject intro, Transform frame, Vector3 offset, RaceDefinition race, Transform car, HandlePlayer4mplane2Road? plane)
     {
         var lens = SceneCamera.Create("Carrier Camera", intro.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f).gameObject;
         var follow = lens.AddComponent<CarrierIntroCamera>();
@@ -114,9 +121,10 @@ internal static class CarrierIntroScene
         var look = lens.AddComponent<CarrierLookAt>();
         follow.target = car;
         look.source = car;
-        if (plane == null) return;
+        if (plane == null) return lens;
         plane.Cam = look;
         plane.CamSource = look.source;
         plane.CamSourceWeight = look.weight;
+        return lens;
     }
 }

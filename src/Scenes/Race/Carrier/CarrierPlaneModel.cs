@@ -9,7 +9,7 @@ using static Rampora.Scenes.Race.Carrier.CarrierShapes;
 namespace Rampora.Scenes.Race.Carrier;
 
 /// <summary>What the intro animates and calls on the cargo plane.</summary>
-internal sealed record CarrierPlaneRig(GameObject Root, Transform Holder, Transform CargoSpot, Animator RampDoor, Animator Propellers, AudioSource Engines);
+internal sealed record CarrierPlaneRig(GameObject Root, Transform Holder, Transform CargoSpot, Animator RampDoor, Animator Propellers, AudioSource Engines, Animator RampLamps);
 
 /// <summary>
 /// A four-engined cargo plane, nose along +z: a fuselage open at the tail with a ramp door hinged at its floor,
@@ -92,7 +92,34 @@ internal static class CarrierPlaneModel
         spot.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
 
         var engines = CarrierSound.Loop(root, CarrierClips.PlaneEngines);
-        return new CarrierPlaneRig(root, holder.transform, spot.transform, door, spin, engines);
+        return new CarrierPlaneRig(root, holder.transform, spot.transform, door, spin, engines, RampLamps(root.transform));
+    }
+
+    public const float LampFlashSeconds = 0.5f;
+    private static readonly Color Lamp = new(1f, 0.55f, 0.1f);
+
+    /// <summary>Two amber lamps either side of the open tail that flash while the ramp is down (their animator starts off).</summary>
+    private static Animator RampLamps(Transform root)
+    {
+        var lamps = Empty("Ramp Lamps", root, new Vector3(0f, 0f, HingeZ + 0.4f));
+        var paint = new Material(Lamp, ShaderKind.Unlit) { name = "Ramp lamp" };
+        var flash = new AnimationClip("Ramp lamps flashing", AnimationWrapMode.Loop);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string name = side < 0 ? "Lamp L" : "Lamp R";
+            Shape(name, lamps.transform, new Vector3(side * (Radius - 0.5f), 0.9f, 0f), new[] { Box(Vector3.Zero, new Vector3(0.35f, 0.35f, 0.35f), Color.white) }, paint);
+            lamps.transform.Find(name)!.localScale = Vector3.Zero;
+            var beat = AnimationCurve.Steps((0f, 1f), (LampFlashSeconds * 0.5f, 0f), (LampFlashSeconds, 0f));
+            flash.SetCurve(name, AnimatedProperty.LocalScaleX, beat);
+            flash.SetCurve(name, AnimatedProperty.LocalScaleY, beat);
+            flash.SetCurve(name, AnimatedProperty.LocalScaleZ, beat);
+        }
+        var c = new AnimatorController("Ramp lamps");
+        c.AddState("Flashing", flash);
+        var animator = lamps.AddComponent<Animator>();
+        animator.controller = c;
+        animator.enabled = false;
+        return animator;
     }
 
     private static readonly float[] EngineXs = { -11f, -5.6f, 5.6f, 11f };

@@ -76,6 +76,8 @@ public class PlacedZoneTests
     [InlineData("""{ "kind": "zone", "zone": "stop", "piece": 0, "distance": 15, "parameters": { "TargetSpeed": 40 } }""", "props[1].parameters.TargetSpeed", "unknown parameter")]
     [InlineData("""{ "kind": "zone", "zone": "corner", "piece": 0, "distance": 15, "parameters": { "painted": 1 } }""", "props[1].parameters.painted", "expected true or false")]
     [InlineData("""{ "kind": "zone", "zone": "reset-rotation", "piece": 0, "distance": 15 }""", "props[1].zone", "unknown \"reset-rotation\"")]
+    [InlineData("""{ "kind": "zone", "zone": "reset_rotation", "piece": 0, "distance": 15, "parameters": { "pitch": 400 } }""", "props[1].parameters.pitch", "400 is out of range (allowed -360 to 360)")]
+    [InlineData("""{ "kind": "zone", "zone": "reset_rotation", "piece": 0, "distance": 15, "parameters": { "alongRoad": "yes" } }""", "props[1].parameters.alongRoad", "expected true or false")]
     public void ABadZoneValueIsRefusedNamingTheElement(string zone, string element, string expected)
     {
         var result = PlacedPropLevel.Parse(zone);
