@@ -109,23 +109,7 @@ public sealed class KeyRebindingTests : IDisposable
 
     private string Caption(string button) => Find(button).GetComponentInChildren<Text>(true)!.text;
 
-    private void Click(string name)
-    {
-        var target = Find(name);
-        Assert.True(target.activeInHierarchy, $"'{name}' is not showing");
-        Assert.True(UiHitTest.TryGetScreenCenter(target, out var centre), $"'{name}' is not on screen");
-        engine.Input.mousePosition = centre;
-        engine.Input.SetMouseButton(0, true);
-        engine.AdvanceFrame();
-        engine.Input.SetMouseButton(0, false);
-        engine.AdvanceFrame();
-    }
+    private void Click(string name) => PlayerHands.Click(engine, Find(name), name);
 
-    private void Tap(Key key)
-    {
-        engine.Input.SetKey(key, true);
-        engine.AdvanceFrame();
-        engine.Input.SetKey(key, false);
-        engine.AdvanceFrame();
-    }
+    private void Tap(Key key) => PlayerHands.Tap(engine, key);
 }

@@ -44,27 +44,9 @@ public abstract class OpenWorldSession : IDisposable
         => engine.Find(path, includeInactive: true) ?? throw new InvalidOperationException($"'{path}' is not in the scene");
 
     /// <summary>Presses and releases the mouse over the object's centre; the UI's hit test decides what is hit.</summary>
-    protected void Click(string path)
-    {
-        var target = Find(path);
-        Assert.True(target.activeInHierarchy, $"'{path}' is not showing");
-        Assert.True(UiHitTest.TryGetScreenCenter(target, out var centre), $"'{path}' is not on screen");
-        var hit = UiHitTest.Pick(centre);
-        Assert.True(hit != null && hit.transform.IsChildOf(target.transform), $"a click on '{path}' lands on '{hit?.Path ?? "nothing"}'");
-        engine.Input.mousePosition = centre;
-        engine.Input.SetMouseButton(0, true);
-        engine.AdvanceFrame();
-        engine.Input.SetMouseButton(0, false);
-        engine.AdvanceFrame();
-    }
+    protected void Click(string path) => PlayerHands.Click(engine, Find(path), path);
 
-    protected void Tap(Key key)
-    {
-        engine.Input.SetKey(key, true);
-        engine.AdvanceFrame();
-        engine.Input.SetKey(key, false);
-        engine.AdvanceFrame();
-    }
+    protected void Tap(Key key) => PlayerHands.Tap(engine, key);
 
     protected BuiltOpenWorld World => Component.FindObjectOfType<OpenWorldProbe>()!.world!;
     protected FreeModeGameManager Manager => FreeModeGameManager.Instance!;
