@@ -11,7 +11,7 @@ public partial class GameManager
 
     public void ShowPortalParticles()
     {
-        Show(PortalPanel, true);
+        Props.Portals.PortalFlash.Show(PortalPanel);
         StartCoroutine(PortalSparkle());
     }
 

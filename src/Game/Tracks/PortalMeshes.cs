@@ -6,11 +6,13 @@ namespace Rampora.Game.Tracks;
 
 /// <summary>
 /// The look of a portal: a striped arch standing on the road like a horseshoe, glowing rings inside it and a
-/// shimmering sheet that fills the opening. Sizes are the opening's; the arch's feet stand just outside it.
+/// swirling sheet that fills the opening. Sizes are the opening's; the arch's feet stand just outside it.
 /// </summary>
 public static class PortalMeshes
 {
-    public static readonly Color Violet = new(0.6f, 0.22f, 1f), Cyan = new(0.2f, 0.9f, 1f), Sheet = new(0.55f, 0.35f, 1f, 0.32f);
+    public static readonly Color Violet = new(0.6f, 0.22f, 1f), Cyan = new(0.2f, 0.9f, 1f);
+    /// <summary>The sheet's middle, dimmer and thinner than its rim, so the opening looks deep.</summary>
+    private static readonly Color SheetMiddle = new(0.7f, 0.6f, 0.95f, 0.7f);
     private const int Segments = 20;
     private static readonly Mesh Block = MeshBuilder.Box(1f, 1f, 1f);
 
@@ -31,15 +33,34 @@ public static class PortalMeshes
         return MeshBuilder.Combine(parts);
     }
 
-    /// <summary>The opening filled: a fan of triangles from the middle of the road to the arch.</summary>
+    /// <summary>
+    /// The opening filled: a fan of triangles from the middle of the road to the arch. u runs round the arch from
+    /// foot to foot, v from the middle (0) out to the arch (1); the sheet's colour is brighter at its rim.
+    /// </summary>
     public static Mesh Fill(float width, float height)
     {
-        var w = new TrackMeshWriter();
         float halfWidth = width * 0.5f;
-        var centre = Vector3.Zero;
+        var vertices = new Vector3[Segments * 3];
+        var uv = new Vector2[vertices.Length];
+        var colours = new Color[vertices.Length];
+        var normals = new Vector3[vertices.Length];
+        var triangles = new int[vertices.Length];
         for (int k = 0; k < Segments; k++)
-            w.Quad(centre, ArcPoint(halfWidth, height, k), ArcPoint(halfWidth, height, k + 1), centre, -Vector3.UnitZ, Color.white, Vector2.Zero, Vector2.One);
-        return w.ToMesh("Portal Sheet");
+        {
+            int i = k * 3;
+            vertices[i] = Vector3.Zero;
+            vertices[i + 1] = ArcPoint(halfWidth, height, k + 1);
+            vertices[i + 2] = ArcPoint(halfWidth, height, k);
+            uv[i] = new Vector2((k + 0.5f) / Segments, 0f);
+            uv[i + 1] = new Vector2((k + 1f) / Segments, 1f);
+            uv[i + 2] = new Vector2(k / (float)Segments, 1f);
+            colours[i] = SheetMiddle;
+            colours[i + 1] = colours[i + 2] = Color.white;
+            for (int j = 0; j < 3; j++) { normals[i + j] = -Vector3.UnitZ; triangles[i + j] = i + j; }
+        }
+        var mesh = new Mesh("Portal Sheet") { vertices = vertices, normals = normals, colors = colours, uv = uv, triangles = triangles };
+        mesh.RecalculateBounds();
+        return mesh;
     }
 
     private static Vector3 ArcPoint(float halfWidth, float height, int k)
@@ -52,6 +73,16 @@ public static class PortalMeshes
     public sealed class Materials
     {
         public readonly Material Rings = new(Cyan, ShaderKind.Emissive) { name = "Portal Rings", emissionColor = new Color(0.15f, 0.7f, 0.9f) };
-        public readonly Material Sheet = new(PortalMeshes.Sheet, ShaderKind.Transparent) { name = "Portal Sheet", additive = true, doubleSided = true };
+        /// <summary>
+        /// Glows in its own colours whatever the light (day, dusk or night) and is blended over what lies behind;
+        /// its swirl slides and its glow breathes (see <see cref="Props.Portals.PortalShimmer"/>).
+        /// </summary>
+        public readonly Material Sheet = new(Color.white, ShaderKind.Emissive)
+        {
+            name = "Portal Sheet",
+            mainTexture = PortalSheetTexture.Build(),
+            renderQueue = Material.TransparentQueue,
+            doubleSided = true,
+        };
     }
 }

@@ -22,10 +22,7 @@ public static partial class TrackBuilder
         var materials = c.PortalMaterials ??= new PortalMeshes.Materials();
 
         var go = Trigger(c, $"Portal {number}", surface + at.Up * (height * 0.5f), rotation, new Vector3(width, height, 1.5f));
-        var look = Drawn("Arch", go.transform, new Vector3(0f, -height * 0.5f, 0f),
-            PortalMeshes.Arch(width + 1.2f, height + 0.6f, 0.8f, PortalMeshes.Violet, new Color(0.95f, 0.95f, 1f)), c.Materials.Props);
-        Drawn("Rings", look.transform, new Vector3(0f, 0f, -0.1f), PortalMeshes.Arch(width * 0.72f, height * 0.78f, 0.22f, PortalMeshes.Cyan, PortalMeshes.Violet), materials.Rings, shadows: false);
-        Drawn("Sheet", look.transform, Vector3.Zero, PortalMeshes.Fill(width + 0.4f, height + 0.2f), materials.Sheet, shadows: false);
+        var look = PortalLook.Build(go.transform, width, height, c.Materials.Props, materials);
         // The feet stand outside the opening and are solid; the opening is not.
         foreach (float side in new[] { -1f, 1f })
         {

@@ -33,7 +33,10 @@ internal static class OpenWorldPickups
             world.Diamonds.Add(go);
         }
         Spots(world, parent);
-        foreach (var portal in world.Map.Portals) Portal(world, parent, portal);
+        // One look for every gate of the world: its materials are shared, as in a level.
+        var portalMaterials = new PortalMeshes.Materials();
+        var portalArch = TrackPieces.Painted("Portal");
+        foreach (var portal in world.Map.Portals) Portal(world, parent, portal, portalArch, portalMaterials);
     }
 
     /// <summary>One empty object per loose prop, in a tidy block round the spot's centre, a little above the ground.</summary>
@@ -54,23 +57,16 @@ internal static class OpenWorldPickups
     }
 
     /// <summary>A race portal standing on the ground; its exit faces the way the car should leave.</summary>
-    private static void Portal(BuiltOpenWorld world, Transform parent, MapPortal portal)
+    private static void Portal(BuiltOpenWorld world, Transform parent, MapPortal portal, Material arch, PortalMeshes.Materials materials)
     {
         const float width = 10f, height = 7f;
-        var materials = new PortalMeshes.Materials();
-        var props = TrackPieces.Painted("Portal");
         float y = world.Terrain.HeightAt(portal.X, portal.Z);
         var go = new GameObject($"Portal {world.Portals.Count + 1}", parent) { layer = Layers.IgnoreRaycast };
         go.transform.SetPositionAndRotation(new Vector3(portal.X, y + height * 0.5f, portal.Z), Euler.ToQuaternion(0f, portal.Yaw, 0f));
         var trigger = go.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = new Vector3(width, height, 1.5f);
-        var look = TrackPieces.Prop("Arch", go.transform, Vector3.Zero, PortalMeshes.Arch(width + 1.2f, height + 0.6f, 0.8f, PortalMeshes.Violet, new Color(0.95f, 0.95f, 1f)), props);
-        look.transform.localPosition = new Vector3(0f, -height * 0.5f, 0f);
-        look.transform.localRotation = Quaternion.Identity;
-        var sheet = TrackPieces.Prop("Sheet", look.transform, Vector3.Zero, PortalMeshes.Fill(width + 0.4f, height + 0.2f), materials.Sheet, castShadows: false);
-        sheet.transform.localPosition = Vector3.Zero;
-        sheet.transform.localRotation = Quaternion.Identity;
+        PortalLook.Build(go.transform, width, height, arch, materials);
 
         var exit = new GameObject("Portal Exit", go.transform);
         var e = portal.Exit;

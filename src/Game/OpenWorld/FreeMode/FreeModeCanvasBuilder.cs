@@ -6,7 +6,7 @@ namespace Rampora.Game.OpenWorld.FreeMode;
 
 /// <summary>
 /// The open world's own screens on one canvas: the driving HUD (diamonds, reset, pause, video), the jump and
-/// diamond messages, the nitro overlay, the pause panel and the loading, video and reward notices.
+/// diamond messages, the portal flash, the nitro overlay, the pause panel and the loading, video and reward notices.
 /// </summary>
 public static class FreeModeCanvasBuilder
 {
@@ -31,6 +31,7 @@ public static class FreeModeCanvasBuilder
 
         BuildGamePlayPanel(root, m);
         BuildMessages(root, m);
+        m.PortalPanel = Props.Portals.PortalFlash.Build(root);
         BuildPausePanel(root, m);
 
         var loading = UiFactory.CreatePanel(root, "Loading Panel", new Color(0f, 0f, 0f, 0.92f));

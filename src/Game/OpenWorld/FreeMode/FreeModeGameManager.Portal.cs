@@ -74,8 +74,12 @@ public partial class FreeModeGameManager
         foreach (var gear in canvas.GetComponentsInChildren<GearIndicator>(includeInactive: true)) gear.car = car;
     }
 
-    /// <summary>The car coming out of a portal sparkles for a moment, in the next colour of the list.</summary>
-    public void ShowPortalParticles() => StartCoroutine(PortalSparkle());
+    /// <summary>The screen flashes as in a level, and the car coming out sparkles for a moment in the next colour of the list.</summary>
+    public void ShowPortalParticles()
+    {
+        Props.Portals.PortalFlash.Show(PortalPanel);
+        StartCoroutine(PortalSparkle());
+    }
 
     private IEnumerator PortalSparkle()
     {

@@ -26,6 +26,8 @@ public partial class FreeModeGameManager : Component
     // ---- Panels and messages ----
     public GameObject? GamePlayPanel, PausePanel, LoadingPanel, VideoNotAvailableNotify, AfterVideoRewardPanel,
         DiamondCollectedMsg, JumpScorePopupParentMsg;
+    /// <summary>The screen's flash as the car goes through a portal.</summary>
+    public GameObject? PortalPanel;
 
     // ---- The cars and the scene around them ----
     /// <summary>One car object per garage car; the stored car number picks the one that drives.</summary>

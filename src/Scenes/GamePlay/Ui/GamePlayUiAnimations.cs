@@ -5,7 +5,7 @@ namespace Rampora.Scenes.GamePlay.Ui;
 
 /// <summary>
 /// The small animations of the gameplay screens: the reset button's pulse, the wrong-way warning, pop-ups
-/// that spring in when shown, the start-position bounce, the portal flash, the start banner and the loading
+/// that spring in when shown, the start-position bounce, the start banner and the loading
 /// spinner. Each restarts when its object is shown again.
 /// </summary>
 internal static class GamePlayUiAnimations
@@ -78,17 +78,6 @@ internal static class GamePlayUiAnimations
             .SetCurve(path, AnimatedProperty.AnchoredPositionY, bob);
         var ctrl = new AnimatorController("bounce");
         ctrl.AddState("Bounce", clip);
-        return Attach(go, ctrl);
-    }
-
-    /// <summary>A bright flash that fades and then switches its object off.</summary>
-    public static Animator Flash(GameObject go, float peak, float seconds)
-    {
-        var clip = new AnimationClip("flash") { length = seconds }
-            .SetCurve("", AnimatedProperty.GraphicAlpha, new AnimationCurve(new Keyframe(0f, peak, KeyInterpolation.Ease), new Keyframe(seconds, 0f, KeyInterpolation.Ease)))
-            .SetCurve("", AnimatedProperty.Active, AnimationCurve.Steps((0f, 1f), (seconds, 0f)));
-        var ctrl = new AnimatorController("flash");
-        ctrl.AddState("Flash", clip);
         return Attach(go, ctrl);
     }
 

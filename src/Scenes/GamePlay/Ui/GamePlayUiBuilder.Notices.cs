@@ -65,11 +65,7 @@ public static partial class GamePlayUiBuilder
 
     private static void BuildPortalFlash(Transform root, GamePlayUi ui)
     {
-        var flash = UiFactory.CreatePanel(root, "PortalPanel", new Color(0.75f, 0.92f, 1f, 0.85f));
-        flash.raycastTarget = false;
-        GamePlayUiAnimations.Flash(flash.gameObject, 0.85f, 0.6f);
-        flash.gameObject.SetActive(false);
-        ui.PortalPanel = flash.gameObject;
+        ui.PortalPanel = Rampora.Game.Props.Portals.PortalFlash.Build(root);
     }
 
     private static void BuildFireworks(Transform root, GamePlayUi ui)
