@@ -1,5 +1,9 @@
 using System.Numerics;
+using Rampora.Engine.Core;
 using Rampora.Engine.Inputs;
+using Rampora.Engine.Rendering;
+using Rampora.Engine.UI;
+using Rampora.Game.Props.Portals;
 using Rampora.Engine.Storage;
 using Rampora.Game.OpenWorld.FreeMode;
 using Rampora.Game.State;
@@ -47,5 +51,56 @@ public sealed class OpenWorldPortalTests : OpenWorldSession
         Assert.True(Vector3.Dot(now.physicsBody.velocity, exit.forward) > 0f, "the way the exit faces");
         Assert.Equal(chosen, Prefs.GetInt(PrefKeys.BikeCostume));
         Assert.Equal(0, engine.ErrorCount);
+    }
+
+    [Fact]
+    public void Going_through_a_gate_flashes_the_screen_for_a_moment_as_in_a_level()
+    {
+        Play();
+        var flash = Find("Free Mode Canvas/" + PortalFlash.Name);
+        Assert.False(flash.activeSelf, "no flash before a pass");
+        DriveAtFirstGate();
+        Assert.True(engine.RunUntil(() => flash.activeSelf, 4), "the screen flashes as the car goes through");
+        engine.AdvanceFrames(2);
+        var image = flash.GetComponent<Image>()!;
+        Assert.True(image.color.a > 0.3f, $"brightly at first (alpha {image.color.a:0.00})");
+        Assert.False(image.raycastTarget, "a flash never swallows a press");
+        Assert.True(engine.RunUntil(() => !flash.activeSelf, 1.5), "and is gone in a moment");
+
+        // The next gate flashes again: the flash is not spent by the first.
+        engine.Input.SetKey(Key.W, false);
+        DriveAtFirstGate();
+        Assert.True(engine.RunUntil(() => flash.activeSelf, 4), "a second pass flashes too");
+        Assert.Equal(0, engine.ErrorCount);
+    }
+
+    [Fact]
+    public void A_gate_in_view_glows_and_swirls_without_allocating_a_frame()
+    {
+        Play();
+        var gate = World.Map.Portals[0];
+        var heading = Rampora.Scenes.OpenWorld.OpenWorldStuntPark.Heading(gate.Yaw);
+        PutCar(gate.X - heading.X * 25f, gate.Z - heading.Z * 25f, gate.Yaw);
+        engine.AdvanceSeconds(1);
+        var sheet = World.Portals[0].transform.Find("Arch/Sheet")!.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        // Its own light, not the sun's: as bright at night as by day.
+        Assert.Equal(ShaderKind.Emissive, sheet.shader);
+        Assert.True(sheet.isTransparent, "what lies beyond shows through");
+        var offset = sheet.mainTextureOffset;
+        var colour = sheet.color;
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => engine.AdvanceFrames(30)));
+        Assert.NotEqual(offset, sheet.mainTextureOffset);
+        Assert.NotEqual(colour, sheet.color);
+        Assert.Equal(0, engine.ErrorCount);
+    }
+
+    /// <summary>30 m before the first gate along its heading, rolling, the gas held.</summary>
+    private void DriveAtFirstGate()
+    {
+        var gate = World.Map.Portals[0];
+        var heading = Rampora.Scenes.OpenWorld.OpenWorldStuntPark.Heading(gate.Yaw);
+        PutCar(gate.X - heading.X * 30f, gate.Z - heading.Z * 30f, gate.Yaw, 40f);
+        engine.Input.SetKey(Key.W, true);
     }
 }
