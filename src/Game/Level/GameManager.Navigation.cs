@@ -177,12 +177,16 @@ public partial class GameManager
         Prefs.SetFloat(PrefKeys.TotalTimePlayed, total + played);
     }
 
-    /// <summary>Opens the game's page in the store (the link is set in the build's link configuration).</summary>
+    /// <summary>
+    /// The rate panel's button: the player's own review request (the review page, or the game's page in the
+    /// store); the links are set in the build's link configuration.
+    /// </summary>
     public void OnButtonRateUs()
     {
         PlayButtonSound();
+        if (Services.Review.RManager.instance is { IsDestroyed: false } review) review.OnBtnStart();
         // Opens only the address configured for the store page; a missing or bad one is logged there.
-        GameLinks.Open(GameLinks.StorePage);
+        else GameLinks.Open(GameLinks.StorePage);
     }
 
     /// <summary>Closes the rate panel.</summary>

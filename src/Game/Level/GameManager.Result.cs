@@ -1,5 +1,4 @@
 using Rampora.Game.Services.Remote;
-using Rampora.Game.Services.Review;
 using System.Collections;
 using System.Globalization;
 using Rampora.Engine.Core;
@@ -201,7 +200,7 @@ public partial class GameManager
         int level = SceneLevelIndex;
         if (RemoteValues.Current.Boolean(RemoteValues.InAppReview))
         {
-            if (level == 0 || level % 4 == 3) RManager.RequestReview(RateUsPanel, playerAsked: false);
+            if (level == 0 || level % 4 == 3) AdLayer?.RequestInAppReview();
         }
         else if (level == 4)
         {

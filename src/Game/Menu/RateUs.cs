@@ -3,6 +3,7 @@ using Rampora.Engine.Core;
 using Rampora.Engine.Scenes;
 using Rampora.Engine.Timing;
 using Rampora.Engine.UI;
+using Rampora.Game.Services.Review;
 using Rampora.Game.State.Audio;
 using Rampora.Game.State.Links;
 
@@ -80,10 +81,22 @@ public class RateUs : Component
             return;
         }
         if (RateCount != 4 && RateCount != 5) return;
-        mainSceneHandler.OpenLinkOrSaySo(GameLinks.Rate);
+        AskForReview();
         SetActive(Panel, false);
         HideRectBannerInMenu();
         AudioManager.instance?.PlayButtonYes();
+    }
+
+    /// <summary>Four or five stars: the screen's review request, as the player asked for it; the menu says so when no page is set up.</summary>
+    private static void AskForReview()
+    {
+        if (RManager.instance is not { IsDestroyed: false } review)
+        {
+            mainSceneHandler.OpenLinkOrSaySo(GameLinks.Rate);
+            return;
+        }
+        review.OnBtnStart();
+        if (review.LastResult == RManager.Result.Nothing) mainSceneHandler.instance?.Notice?.Show(GameLinks.NotSetUpText);
     }
 
     public void OnBtnCross()

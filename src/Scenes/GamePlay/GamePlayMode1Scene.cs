@@ -133,7 +133,7 @@ public static class GamePlayMode1Scene
     {
         camera = TestTrackCars.BuildCamera(car);
         level.PlayerCamera = camera.gameObject;
-        camera.gameObject.AddComponent<Rampora.Game.Services.Ads.Layout.CheckBannerForCamera>()._camera = camera.viewCamera;
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(camera.viewCamera!, camera.gameObject);
         level._GrayscaleEffect = camera.gameObject.AddComponent<GrayscaleEffect>();
         level._GrayscaleEffect.enabled = false;
         var controls = ControlCanvasFactory.Build(car);
@@ -178,7 +178,10 @@ public static class GamePlayMode1Scene
 
     private static GameObject IntroCamera(Transform parent)
     {
-        var go = SceneCamera.Create("Intro Camera", parent, fieldOfView: 55f, nearClip: 0.5f, farClip: 1500f, depth: 5f).gameObject;
+        var lens = SceneCamera.Create("Intro Camera", parent, fieldOfView: 55f, nearClip: 0.5f, farClip: 1500f, depth: 5f);
+        // The intro's picture sits above the banner as the chase camera's will, so the cut between them does not jump.
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(lens);
+        var go = lens.gameObject;
         go.SetActive(false);
         return go;
     }

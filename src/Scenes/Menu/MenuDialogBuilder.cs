@@ -132,6 +132,8 @@ internal static class MenuDialogBuilder
         rate.PanelBtnText = action.GetComponentInChildren<Text>(true);
         layer.SetActive(false);
         menu.RateUsPanel = layer;
+        // The menu's review request: the dialog's "Rate Now" after four or five stars is the player's own ask.
+        root.gameObject.AddComponent<Rampora.Game.Services.Review.RManager>().RatePanel = layer;
     }
 
     private static void BuildPrivacy(Transform root, mainSceneHandler menu)

@@ -23,6 +23,7 @@ internal static class OpenWorldIntro
         flight.intro = intro;
         flight.Seconds = FlightSeconds;
         flight.lens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: 1500f);
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(flight.lens);
         Shots(world, flight.Shots);
 
         var canvas = UiFactory.CreateCanvas("Free Mode Intro Canvas", SortingOrder);

@@ -49,7 +49,7 @@ public static class OpenWorldScene
 
         var camera = TestTrackCars.BuildCamera(car);
         camera.viewCamera!.farClipPlane = 900f;
-        camera.gameObject.AddComponent<Rampora.Game.Services.Ads.Layout.CheckBannerForCamera>()._camera = camera.viewCamera;
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(camera.viewCamera!, camera.gameObject);
         var controls = Rampora.Game.Driving.Controls.ControlCanvasFactory.Build(car);
         var registry = new GameObject("Vehicle Scene Registry").AddComponent<VehicleSceneRegistry>();
         registry.playerCamera = camera;

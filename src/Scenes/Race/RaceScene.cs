@@ -179,7 +179,9 @@ public static class RaceScene
         intro.path = shot.Path.Count >= 2 ? RaceIntroShot.Over(built.Path, RaceGrid.StartDistance(built), shot.Path) : GamePlayMode1Scene.IntroPath(built.Path);
         intro.duration = shot.Seconds;
         intro.height = shot.Height;
-        var lens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f).gameObject;
+        var introLens = SceneCamera.Create("Intro Camera", go.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f);
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(introLens);
+        var lens = introLens.gameObject;
         lens.SetActive(false);
         intro.cameraObject = lens;
         intro.skipButton = ui.IntroSkipButton.gameObject;

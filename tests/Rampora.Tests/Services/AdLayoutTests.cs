@@ -37,6 +37,24 @@ public sealed class AdLayoutTests
     }
 
     [Fact]
+    public void The_garage_over_a_shown_banner_lifts_its_showcase_and_keeps_the_car_card_clear_of_the_buttons()
+    {
+        using var game = new BootedGame();
+        game.Script("click Canvas/MainMenuPanel/PlayBtn\nframes 3\ninvoke AdsManager.CloseCurrentAd\nframes 3\n" +
+                    "click Canvas/ModePanel/Mode1Btn\nframes 3\nclick Canvas/SinglePlayerLevelsPanel/Levels/Viewport/Content/Level1\nframes 30");
+        Assert.True(game.Engine.Find("CarSelectionPanel", includeInactive: false) != null, "the garage is open");
+        Assert.True(game.Ads.isBannerShow);
+        var showcase = game.Engine.Find("Garage Camera", includeInactive: false)!.GetComponent<Camera>()!;
+        Assert.Equal(new Rect(0f, CheckBannerForCamera.WideLift, 1f, 1f), showcase.rect);
+
+        // The card's last row stays above the browse button, which the strip has pushed up.
+        var card = game.Engine.Find("Car card", includeInactive: false)!.GetComponent<RectTransform>()!;
+        var previous = game.Engine.Find("Previous car", includeInactive: false)!.GetComponent<RectTransform>()!;
+        UiRect c = card.GetScreenRect(), p = previous.GetScreenRect();
+        Assert.True(c.yMin >= p.yMax || p.yMin >= c.yMax, $"the card ({c}) and the button ({p}) overlap");
+    }
+
+    [Fact]
     public void The_controls_step_up_out_of_the_banner_strip_while_it_shows_and_back_down_when_it_goes()
     {
         using var game = new BootedGame();

@@ -95,6 +95,29 @@ public sealed class AdsBootAndMenuTests
     }
 
     [Fact]
+    public void Test_ads_load_under_the_sample_ids_and_even_a_weak_device_gets_them()
+    {
+        // The switch is set on the run's ad manager the way the boot scene would, before its first frame.
+        using var game = new BootedGame(new DeviceInfo { SystemMemoryMB = 512, DeviceModel = "J610F" },
+            beforeBoot: () => new Rampora.Engine.Core.GameObject("AdsManager").AddComponent<AdsManager>().IsShowTestAds = true);
+        var ads = game.Ads;
+        game.Script("wait 0.5");
+
+        Assert.False(ads.isLowEndDevice);
+        Assert.True(ads.gameObject.activeSelf, "a weak device keeps advertising on under test ads");
+        Assert.Equal(AdsManager.SampleAppID, ads.AdAppID);
+        string[] cards = { ads.InterstitialMediationID, ads.InterstitialLoadingID, ads.InterstitialDelayedID, ads.InterstitialMode2ID, ads.InterstitialMode3ID };
+        Assert.All(cards, id => Assert.Equal(AdsManager.SampleInterstitialID, id));
+        // What was actually loaded went out under the sample ids, not the configured ones.
+        Assert.Equal(AdsManager.SampleBannerID, ads.myBannerView!.UnitId);
+        Assert.Equal(AdsManager.SampleRewardedID, ads.rewardBasedVideo!.UnitId);
+        Assert.Equal(AdsManager.SampleInterstitialID, ads.myInterstitialLoadingAd!.UnitId);
+        Assert.Equal(AdsManager.SampleInterstitialID, ads.myInterstitialDelayedAd!.UnitId);
+        Assert.Equal(AdsManager.SampleRectBannerID, ads.myRectBannerView!.UnitId);
+        Assert.True(ads.isBannerShow);
+    }
+
+    [Fact]
     public void The_remote_switch_turns_every_ad_off()
     {
         using var game = new BootedGame(beforeBoot: () => RemoteValues.Current._BoleanValues[RemoteValues.AdsEnabled].value = false);

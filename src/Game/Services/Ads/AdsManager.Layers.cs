@@ -45,6 +45,12 @@ public partial class AdsManager : GameManager.IAdLayer, IBootAdvertising
         if (_CPIconLink is { IsDestroyed: false } icon) icon.ChangeCPIcon();
     }
 
-    /// <summary>The in-app review request, as the game makes it by itself (never opens a browser unasked).</summary>
-    public void CallInAppReview() => Services.Review.RManager.RequestReview(null, playerAsked: false);
+    /// <summary>
+    /// The in-app review request, as the game makes it by itself: the screen's review request shows its rate
+    /// panel (it never opens a browser unasked); a screen without one shows nothing.
+    /// </summary>
+    public void CallInAppReview()
+    {
+        if (Services.Review.RManager.instance is { IsDestroyed: false } review) review.RequestByGame();
+    }
 }

@@ -27,6 +27,8 @@ public static partial class GamePlayUiBuilder
         window.gameObject.AddComponent<CanvasGroup>();
         GamePlayUiAnimations.PopIn(go, "Window", realTime: true);
         ui.RateUsPanel = go;
+        // The level's review request: the game's own asks show this panel, its button is the player's own ask.
+        root.gameObject.AddComponent<Rampora.Game.Services.Review.RManager>().RatePanel = go;
     }
 
     private static void BuildAfterVideoReward(Transform root, GamePlayUi ui)

@@ -12,7 +12,7 @@ namespace Rampora.Scenes.Menu.Garage;
 /// </summary>
 internal static class GaragePanelBuilder
 {
-    private static readonly Vector2 Left = new(0f, 0.5f), Top = new(0.5f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f), Centre = new(0.5f, 0.5f), BottomLeft = new(0f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f), Bottom = new(0.5f, 0f), Centre = new(0.5f, 0.5f), BottomLeft = new(0f, 0f);
 
     public static GameObject Build(Transform canvas, garagenew g, CarCatalogue catalogue)
     {
@@ -33,7 +33,12 @@ internal static class GaragePanelBuilder
 
     private static void CarCard(Transform panel, garagenew g)
     {
-        var card = MenuStyle.Anchor(CardPanel(panel, "Car card", Vector2.Zero, new Vector2(420f, 440f)), Left, new Vector2(28f, -10f)).transform;
+        var card = MenuStyle.Anchor(CardPanel(panel, "Car card", Vector2.Zero, new Vector2(420f, 440f)), TopLeft, new Vector2(28f, -150f)).transform;
+        // Above a banner the screen is 108 units shorter: the card moves up under the back button and shrinks a
+        // little, so the browse and start buttons below never cover its last row.
+        var fit = card.gameObject.AddComponent<Rampora.Game.Services.Ads.Layout.BannerSafePlacement>();
+        fit.WithBannerPosition = new Vector2(28f, -98f);
+        fit.WithBannerScale = 0.82f;
         g.carNameText = Label(card, "Car name", "", new Vector2(0f, 180f), new Vector2(380f, 50f), 38, TextAnchor.MiddleLeft, Color.white, bold: true);
         g.carStatusText = Label(card, "Status", "", new Vector2(-40f, 140f), new Vector2(300f, 28f), 18, TextAnchor.MiddleLeft, Orange, bold: true);
         g.carIndexText = Label(card, "Index", "", new Vector2(150f, 140f), new Vector2(80f, 28f), 18, TextAnchor.MiddleRight, Muted);

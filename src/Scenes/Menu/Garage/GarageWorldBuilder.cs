@@ -45,6 +45,8 @@ internal static class GarageWorldBuilder
         // Drawn over the menu's backdrop camera while the garage shows; the backdrop keeps the tag and the ear.
         var camera = SceneCamera.Create("Garage Camera", root.transform, fieldOfView: 42f, nearClip: 0.2f, farClip: 80f, depth: 10f,
             background: new Color(0.04f, 0.05f, 0.08f), mainCamera: false, listener: false);
+        // The showcase sits above the banner strip while it shows, like every camera behind a screen of controls.
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(camera);
         // The first look of the run: a little above the car, off its right-hand rear quarter.
         camera.transform.rotation = Euler.ToQuaternion(13f, 325f, 0f);
         var focus = new GameObject("Showcase Focus", root.transform);

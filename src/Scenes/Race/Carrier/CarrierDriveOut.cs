@@ -92,7 +92,9 @@ internal static class CarrierDriveOut
 
     private static GameObject Lens(string name, Transform parent, Vector3 at, RaceDefinition race, Transform? lookAt)
     {
-        var go = SceneCamera.Create(name, parent, fieldOfView: 50f, nearClip: 0.3f, farClip: race.CameraFar, depth: 5f).gameObject;
+        var lens = SceneCamera.Create(name, parent, fieldOfView: 50f, nearClip: 0.3f, farClip: race.CameraFar, depth: 5f);
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(lens);
+        var go = lens.gameObject;
         go.transform.localPosition = at;
         if (lookAt != null) go.AddComponent<CarrierLookAt>().source = lookAt;
         return go;

@@ -114,7 +114,9 @@ internal static class CarrierIntroScene
 
     private static GameObject Camera(GameObject intro, Transform frame, Vector3 offset, RaceDefinition race, Transform car, HandlePlayer4mplane2Road? plane)
     {
-        var lens = SceneCamera.Create("Carrier Camera", intro.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f).gameObject;
+        var carrierLens = SceneCamera.Create("Carrier Camera", intro.transform, fieldOfView: 55f, nearClip: 0.5f, farClip: race.CameraFar, depth: 5f);
+        Rampora.Game.Services.Ads.Layout.CheckBannerForCamera.On(carrierLens);
+        var lens = carrierLens.gameObject;
         var follow = lens.AddComponent<CarrierIntroCamera>();
         follow.frame = frame;
         follow.offset = offset;

@@ -33,6 +33,18 @@ public sealed class CheckBannerForCamera : Component
         _camera.rect = ads.isBannerShow ? new Rect(0f, valueFactor, 1f, 1f) : new Rect(0f, 0f, 1f, 1f);
     }
 
+    /// <summary>
+    /// Gives <paramref name="lens"/> the banner check, kept on <paramref name="holder"/> (a rig that carries the
+    /// lens) or on the lens's own object.
+    /// </summary>
+    public static CheckBannerForCamera On(Camera lens, GameObject? holder = null)
+    {
+        var host = holder ?? lens.gameObject;
+        var check = host.GetComponent<CheckBannerForCamera>() ?? host.AddComponent<CheckBannerForCamera>();
+        check._camera = lens;
+        return check;
+    }
+
     /// <summary>0.14999999 above a 1.77 ratio; otherwise the ratio / 11.2 to three places, halves to even.</summary>
     public static float LiftFor(float ratio)
         => ratio > 1.77f ? WideLift : (float)Math.Round(ratio / 11.2f, 3, MidpointRounding.ToEven);
