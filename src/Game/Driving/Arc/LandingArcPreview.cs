@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rampora.Engine.Core;
 using Rampora.Engine.Physics;
-using Rampora.Engine.Rendering;
 using Rampora.Engine.Timing;
 using Rampora.Vehicles.Car;
 using Rampora.Vehicles.Registry;
@@ -33,11 +32,9 @@ public sealed class LandingArcPreview : Component
 
     private readonly LandingArcSolver solver = new();
     private TakeOffLip[] lips = System.Array.Empty<TakeOffLip>();
-    private readonly Transform[] dots = new Transform[DotCount];
-    private MeshRenderer[] dotRenderers = new MeshRenderer[DotCount];
-    private Transform? landingMark;
-    private MeshRenderer? landingRenderer;
-    private Material roadMaterial = null!, missMaterial = null!;
+    private LandingArcMarks marks = null!;
+    // Where the car stood when the arc was last worked out on the way to a lip.
+    private Vector3 approachFrom;
     private bool wasGrounded = true, armed, flying;
     private float alpha, clearance = 0.6f;
 
@@ -52,30 +49,10 @@ public sealed class LandingArcPreview : Component
     /// <summary>The points of the arc last drawn.</summary>
     public ReadOnlySpan<Vector3> ArcPoints => solver.Points;
 
-    protected override void Awake()
-    {
-        roadMaterial = new Material(RoadColour, ShaderKind.Transparent) { name = "Landing Arc Road" };
-        missMaterial = new Material(MissColour, ShaderKind.Transparent) { name = "Landing Arc Miss" };
-        var dot = MeshBuilder.Sphere(0.3f, 10, 6);
-        for (int i = 0; i < DotCount; i++)
-        {
-            var go = new GameObject("Arc Dot " + i, transform);
-            var r = go.AddComponent<MeshRenderer>();
-            r.mesh = dot;
-            r.sharedMaterial = roadMaterial;
-            r.castShadows = false;
-            dotRenderers[i] = r;
-            dots[i] = go.transform;
-            go.SetActive(false);
-        }
-        var mark = new GameObject("Landing Mark", transform);
-        landingRenderer = mark.AddComponent<MeshRenderer>();
-        landingRenderer.mesh = MeshBuilder.Cylinder(0.9f, 0.05f, 20);
-        landingRenderer.sharedMaterial = roadMaterial;
-        landingRenderer.castShadows = false;
-        landingMark = mark.transform;
-        mark.SetActive(false);
-    }
+    protected override void Awake() => marks = new LandingArcMarks(transform, DotCount);
+
+    /// <summary>The drawn marks: the dots, their shadow on the road and the landing ring.</summary>
+    public LandingArcMarks Marks => marks;
 
     protected override void Start() => FindLips();
 
@@ -109,6 +86,7 @@ public sealed class LandingArcPreview : Component
                 if (along <= 0f) solver.Solve(position, velocity, Physics.gravity, CarStunts.AirDrag, dragPerMass, clearance);
                 else solver.Solve(launch, launchVelocity, Physics.gravity, CarStunts.AirDrag, dragPerMass, clearance);
                 armed = true;
+                approachFrom = position;
                 Publish();
                 alpha = MathF.Min(1f, alpha + Time.deltaTime / 0.25f);
             }
@@ -209,28 +187,9 @@ public sealed class LandingArcPreview : Component
 
     private void Draw()
     {
-        bool show = alpha > 0.01f && solver.PointCount > 1;
-        var material = PredictsRoad ? roadMaterial : missMaterial;
-        var baseColour = PredictsRoad ? RoadColour : MissColour;
-        if (show) material.color = new Color(baseColour.r, baseColour.g, baseColour.b, baseColour.a * alpha);
-        var points = solver.Points;
-        for (int i = 0; i < DotCount; i++)
-        {
-            var go = dots[i].gameObject;
-            if (!show) { if (go.activeSelf) go.SetActive(false); continue; }
-            // Dots spread evenly in flight time, the last one at the landing.
-            int index = (int)((long)i * (points.Length - 1) / (DotCount - 1));
-            dots[i].position = points[index];
-            dotRenderers[i].sharedMaterial = material;
-            if (!go.activeSelf) go.SetActive(true);
-        }
-        if (landingMark == null || landingRenderer == null) return;
-        bool mark = show && solver.Landed;
-        if (mark)
-        {
-            landingMark.position = solver.Landing + new Vector3(0f, 0.04f, 0f);
-            landingRenderer.sharedMaterial = material;
-        }
-        if (landingMark.gameObject.activeSelf != mark) landingMark.gameObject.SetActive(mark);
+        if (marks == null) return;
+        if (alpha > 0.01f && solver.PointCount > 1)
+            marks.Show(solver.Points, PredictsRoad, alpha, solver.Landed, solver.Landing, solver.LandingNormal, armed ? approachFrom : null);
+        else marks.Hide();
     }
 }

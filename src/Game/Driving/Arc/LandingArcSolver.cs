@@ -41,6 +41,8 @@ public sealed class LandingArcSolver
     public bool OnRoad { get; private set; }
     /// <summary>Where the flight meets the world (the last point when it met nothing).</summary>
     public Vector3 Landing { get; private set; }
+    /// <summary>The surface's normal where the flight meets it (straight up when it met nothing).</summary>
+    public Vector3 LandingNormal { get; private set; } = Vector3.UnitY;
     public float FlightSeconds { get; private set; }
 
     /// <summary>
@@ -55,6 +57,7 @@ public sealed class LandingArcSolver
         Landed = OnRoad = false;
         FlightSeconds = 0f;
         Landing = position;
+        LandingNormal = Vector3.UnitY;
         if (!IsFinite(position) || !IsFinite(velocity) || !IsFinite(gravity)) return;
         if (!(bodyDrag >= 0f) || !float.IsFinite(bodyDrag)) bodyDrag = 0f;
         if (!(quadraticDragPerMass >= 0f) || !float.IsFinite(quadraticDragPerMass)) quadraticDragPerMass = 0f;
@@ -80,6 +83,7 @@ public sealed class LandingArcSolver
                 Landed = true;
                 OnRoad = hit.collider != null && hit.collider.gameObject.layer == Layers.Track;
                 Landing = hit.point;
+                if (IsFinite(hit.normal) && hit.normal.LengthSquared() > 1e-6f) LandingNormal = Vector3.Normalize(hit.normal);
                 points[PointCount++] = hit.point + down;
                 return;
             }
