@@ -27,7 +27,7 @@ public sealed class LandingArcMarks
     private readonly Transform[] dots;
     private readonly Material dotMaterial, ringMaterial, faintMaterial;
     private readonly LineRenderer shadow;
-    private readonly Transform ring, pad;
+    private readonly Transform ring, pad, beacon;
 
     public LandingArcMarks(Transform parent, int dotCount)
     {
@@ -67,7 +67,15 @@ public sealed class LandingArcMarks
         AddRenderer(padObject, MeshBuilder.Cylinder(RingRadius - RingThickness, 0.02f, 32), faintMaterial);
         pad = padObject.transform;
         padObject.SetActive(false);
+
+        // A thin upright beam over the landing: seen over a ramp's crest before the ring itself is.
+        var beaconObject = new GameObject("Landing Beacon", parent);
+        AddRenderer(beaconObject, MeshBuilder.Cylinder(BeaconRadius, BeaconHeight, 12), faintMaterial);
+        beacon = beaconObject.transform;
+        beaconObject.SetActive(false);
     }
+
+    public const float BeaconRadius = 0.12f, BeaconHeight = 6f;
 
     public int DotCount => dots.Length;
     /// <summary>Points of the shadow line drawn last (none while hidden).</summary>
@@ -83,6 +91,7 @@ public sealed class LandingArcMarks
         SetActive(shadow.transform, false);
         SetActive(ring, false);
         SetActive(pad, false);
+        SetActive(beacon, false);
     }
 
     /// <summary>
@@ -132,9 +141,12 @@ public sealed class LandingArcMarks
             ring.rotation = turn;
             pad.position = landing + up * (SurfaceLift * 0.5f);
             pad.rotation = turn;
+            beacon.position = landing + Vector3.UnitY * (BeaconHeight * 0.5f);
+            beacon.rotation = Quaternion.Identity;
         }
         SetActive(ring, landed);
         SetActive(pad, landed);
+        SetActive(beacon, landed);
     }
 
     /// <summary>The turn that takes straight up to <paramref name="up"/>: a flat mark laid on that surface.</summary>
