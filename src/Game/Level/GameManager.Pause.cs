@@ -46,10 +46,7 @@ public partial class GameManager
 
     public void OnButtonResume()
     {
-        // Sound comes back unless the player switched both sound and music off. Without an audio manager
-        // nothing says the sound is off, so it comes back too.
-        var audio = Audio;
-        if (audio == null || audio.GameSoundVolume != 0f || audio.GameMusicVolume != 0f) AudioListener.volume = 1f;
+        PauseSwitches.RestoreListenerOnResume(Audio);
         IsGamePause = false;
         Show(PausePanel, false);
         Show(resumeOnFoot ? OnFootPanel : GamePlayPanel, true);

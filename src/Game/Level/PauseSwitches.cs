@@ -16,6 +16,15 @@ public static class PauseSwitches
     /// <summary>The sprites of an on/off switch: each half plain and chosen.</summary>
     public readonly record struct Look(Sprite? On, Sprite? Off, Sprite? OnChosen, Sprite? OffChosen);
 
+    /// <summary>
+    /// Resuming: the sound comes back unless the player switched both sound and music off. Without an audio
+    /// manager nothing says the sound is off, so it comes back too.
+    /// </summary>
+    public static void RestoreListenerOnResume(AudioManager? audio)
+    {
+        if (audio == null || audio.GameSoundVolume != 0f || audio.GameMusicVolume != 0f) AudioListener.volume = 1f;
+    }
+
     public static void SetSound(AudioManager audio, bool on)
     {
         float volume = on ? AudioManager.SoundOnVolume : 0f;

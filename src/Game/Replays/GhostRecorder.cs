@@ -25,6 +25,9 @@ public sealed class GhostRecorder : Component
     /// <summary>The level's best run kept so far (read when play starts), or null.</summary>
     public ReplayRun? Best { get; private set; }
 
+    /// <summary>The level's best run now: this run once it has been kept as the best, else <see cref="Best"/>.</summary>
+    public ReplayRun? LevelBest { get; private set; }
+
     /// <summary>Play has started and <see cref="Best"/> has been read.</summary>
     public bool Decided => decided;
 
@@ -35,7 +38,7 @@ public sealed class GhostRecorder : Component
         if (!decided)
         {
             decided = true;
-            Best = ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex);
+            Best = LevelBest = ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex);
             if (splits != null) splits.best = Best;
             if (l.HiddenTimer > 0.25f) return;
             run = new ReplayRun(ReplayRun.MaxFrames / 8);
@@ -77,7 +80,8 @@ public sealed class GhostRecorder : Component
         run!.Seconds = l.HiddenTimer;
         if (splits != null) run.Splits.AddRange(splits.Splits);
         int levelIndex = l.StoredLevelIndex;
-        if (ReplayStore.Current.Offer(GameManager.Mode, levelIndex, run))
-            Log.Info($"Best run of {GameManager.Mode} level {levelIndex + 1} kept ({run.Seconds:0.00} s, {run.Frames.Count} samples).");
+        if (!ReplayStore.Current.Offer(GameManager.Mode, levelIndex, run)) return;
+        LevelBest = run;
+        Log.Info($"Best run of {GameManager.Mode} level {levelIndex + 1} kept ({run.Seconds:0.00} s, {run.Frames.Count} samples).");
     }
 }

@@ -19,7 +19,6 @@ public sealed class ReplayViewer : Component
     public GameManager? level;
     public GhostRecorder? recorder;
 
-    private GameObject? openButton;
     private ReplayRun? run;
     private GameObject? car, rig, canvas;
     private Camera? lens;
@@ -28,6 +27,8 @@ public sealed class ReplayViewer : Component
     private Text? clock, playCaption, viewCaption;
     private readonly ReplayCameraRig cameras = new();
     private float time;
+    private int shownTenths = -1;
+    private bool offerDecided;
     private bool playing;
     private GameObject? panelHidden;
 
@@ -69,27 +70,34 @@ public sealed class ReplayViewer : Component
         car!.transform.SetPositionAndRotation(now.Position, now.Rotation);
         cameras.Place(rig!.transform, now, run.At(time + 3f), dt);
         fill!.fillAmount = Time01;
-        clock!.text = $"{SplitTimes.Clock(time)} / {SplitTimes.Clock(run.Duration)}";
+        // The clock's text is made again only when the tenths it shows change.
+        int tenths = (int)(time * 10f);
+        if (tenths != shownTenths)
+        {
+            shownTenths = tenths;
+            clock!.text = $"{SplitTimes.Clock(tenths / 10f)} / {SplitTimes.Clock(run.Duration)}";
+        }
     }
 
     /// <summary>The result panel gets its "Watch replay" button once it shows and a best run exists.</summary>
     private void OfferButton(GameManager l)
     {
-        if (openButton != null || !l.IsLevelComplete || l.CompletePanel is not { activeInHierarchy: true } panel) return;
-        if (ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex) == null) return;
+        if (offerDecided || !l.IsLevelComplete || l.CompletePanel is not { activeInHierarchy: true } panel) return;
+        offerDecided = true;
+        if (recorder?.LevelBest == null) return;
         var button = UiFactory.CreateButton(panel.transform, "Watch Replay", "Watch replay", Vector2.Zero, new Vector2(250f, 56f), Open, secondary: true);
         var rt = button.GetComponent<RectTransform>()!;
         rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(1f, 1f);
         rt.anchoredPosition = new Vector2(-32f, -112f);
-        openButton = button.gameObject;
     }
 
     public void Open()
     {
         var l = level;
         if (run != null || l == null || l.PlyScript == null) return;
-        run = ReplayStore.Current.Best(GameManager.Mode, l.StoredLevelIndex);
+        run = recorder?.LevelBest;
         if (run == null) return;
+        shownTenths = -1;
         panelHidden = l.CompletePanel;
         panelHidden?.SetActive(false);
         car = CarCopy.Build(l.PlyScript.transform, "Replay Car", null, null);

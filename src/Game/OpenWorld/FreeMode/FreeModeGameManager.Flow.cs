@@ -104,8 +104,7 @@ public partial class FreeModeGameManager
 
     public void OnButtonResume()
     {
-        var audio = Audio;
-        if (audio == null || audio.GameSoundVolume != 0f || audio.GameMusicVolume != 0f) AudioListener.volume = 1f;
+        PauseSwitches.RestoreListenerOnResume(Audio);
         IsGamePause = false;
         Show(PausePanel, false);
         Show(GamePlayPanel, true);
